@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quillmarsh.Engine;
+
+/// <summary>Which lifecycle steps a behaviour type overrides, so the loop calls only those.</summary>
+internal sealed class BehaviourKind
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourKind> Cache = new();
+
+    public readonly bool update, fixedUpdate, lateUpdate, contacts, quit;
+
+    private BehaviourKind(Type t)
+    {
+        update = Overrides(t, nameof(Behaviour.Update));
+        fixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
+        lateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
+        quit = Overrides(t, nameof(Behaviour.OnApplicationQuit));
+        contacts = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)) || Overrides(t, nameof(Behaviour.OnTriggerStay2D))
+            || Overrides(t, nameof(Behaviour.OnTriggerExit2D)) || Overrides(t, nameof(Behaviour.OnCollisionEnter2D))
+            || Overrides(t, nameof(Behaviour.OnCollisionStay2D)) || Overrides(t, nameof(Behaviour.OnCollisionExit2D));
+    }
+
+    public static BehaviourKind Of(Type t) => Cache.GetOrAdd(t, static t => new BehaviourKind(t));
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

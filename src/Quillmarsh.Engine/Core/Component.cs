@@ -1,0 +1,33 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>Anything attached to a game object.</summary>
+public abstract class Component : EngineObject
+{
+    internal GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
+    public Transform transform => gameObject.transform;
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+
+    public bool CompareTag(string t) => gameObject.CompareTag(t);
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    /// <summary>Called on a fresh clone after every field was copied, so a component can rebuild private caches.</summary>
+    protected internal virtual void OnCloned() { }
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>Clears per-instance engine state copied by a shallow clone (native handles, flags).</summary>
+    internal virtual void ResetEngineState()
+    {
+        owner = null;
+        destroyed = false;
+        destroyRequested = false;
+    }
+
+    internal virtual void OnAttached() { }
+}

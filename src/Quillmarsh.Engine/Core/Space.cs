@@ -1,0 +1,7 @@
+namespace Quillmarsh.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

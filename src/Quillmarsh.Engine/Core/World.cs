@@ -1,0 +1,481 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, routines, scenes and services. Hosts drive it frame by frame.
+/// The engine's static facades (Time, Input, Rand, ...) read the world bound to the current thread.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    public static World Current => _current ?? throw new InvalidOperationException("No game world is running on this thread");
+    public static World? CurrentOrNull => _current;
+
+    public readonly TimeState time = new();
+    public readonly SceneRegistry scenes;
+    public readonly Services services;
+    public EngineLog log => services.log;
+    internal readonly RoutineScheduler routines;
+    internal readonly DelayedCalls delayedCalls;
+    internal readonly TagIndex tags = new();
+    internal readonly List<GameObject> liveObjects = new(256);
+    private readonly List<Behaviour> _behaviours = new(256);
+    private readonly List<Behaviour> _pendingStarts = new(64);
+    private readonly List<(EngineObject obj, double due)> _delayedDestroys = new();
+    private readonly List<EngineObject> _destroyQueue = new(32);
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
+    private readonly List<GameObject> _batch = new(32);
+    private int _batchDepth;
+    private bool _needsCompaction;
+    internal Scene? buildingScene;
+
+    /// <summary>Virtual screen size in pixels; every screen coordinate the game sees is in it.</summary>
+    public int screenWidth = 1080, screenHeight = 1920;
+    public int targetFrameRate = 60;
+    public int vSyncCount;
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Tests set this so an exception in a callback fails them instead of being logged.</summary>
+    public bool rethrowExceptions;
+
+    public World(Services services)
+    {
+        this.services = services;
+        scenes = new SceneRegistry(this);
+        routines = new RoutineScheduler(this);
+        delayedCalls = new DelayedCalls(this);
+    }
+
+    internal Scene? sceneForNewObjects => buildingScene ?? scenes.activeScene;
+
+    /// <summary>Makes this world the one the static facades use on this thread.</summary>
+    public World Bind()
+    {
+        _current = this;
+        return this;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems) (s as IDisposable)?.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+
+    // --- systems -----------------------------------------------------------------------
+
+    public T GetSystem<T>() where T : class, IWorldSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var sys = new T();
+        _systemsByType[typeof(T)] = sys;
+        _systems.Add(sys);
+        _systems.Sort(static (a, b) => a.order.CompareTo(b.order));
+        sys.Attach(this);
+        return sys;
+    }
+
+    public T? FindSystem<T>() where T : class, IWorldSystem
+        => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    // --- the frame ---------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="render"/> draws it.</summary>
+    public void Frame(float realDelta, Action? render = null)
+    {
+        var prev = _current;
+        _current = this;
+        try
+        {
+            time.BeginFrame(realDelta);
+            services.audio.Tick(time.unscaledTimeD);
+            scenes.Tick();
+            RunStarts();
+            RunFixedSteps();
+            services.input.BeginFrame();
+            RunUpdate();
+            routines.RunFramePhase();
+            delayedCalls.Run();
+            foreach (var s in _systems) s.AfterUpdate();
+            RunLateUpdate();
+            foreach (var s in _systems) s.BeforeRender();
+            render?.Invoke();
+            routines.RunEndOfFramePhase();
+            RunDelayedDestroys();
+            FlushDestroyQueue();
+            if (_needsCompaction) Compact();
+        }
+        finally
+        {
+            _current = prev;
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Start may create objects; they are started in the same pass, in creation order.
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            var b = _pendingStarts[i];
+            b.startQueued = false;
+            if (b.started || b.destroyed) continue;
+            if (!b.isActiveAndEnabled) continue;
+            b.started = true;
+            try { b.Start(); }
+            catch (Exception e) { ReportException(e, $"Start of {b.GetType().Name} on '{b.name}'"); }
+        }
+        _pendingStarts.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        double step = time.fixedDeltaTime;
+        while (time.timeD - time.fixedTimeD >= step - 1e-7)
+        {
+            time.fixedTimeD += step;
+            time.fixedStepCount++;
+            time.inFixedTimeStep = true;
+            routines.inFixedPhase = true;
+            try
+            {
+                int n = _behaviours.Count;
+                for (int i = 0; i < n; i++)
+                {
+                    var b = _behaviours[i];
+                    if (!b.kind.fixedUpdate || !b.started || !b.isActiveAndEnabled) continue;
+                    try { b.FixedUpdate(); }
+                    catch (Exception e) { ReportException(e, $"FixedUpdate of {b.GetType().Name} on '{b.name}'"); }
+                }
+                foreach (var s in _systems) s.FixedStep((float)step);
+                routines.RunFixedPhase();
+            }
+            finally
+            {
+                time.inFixedTimeStep = false;
+                routines.inFixedPhase = false;
+            }
+        }
+    }
+
+    private void RunUpdate()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.kind.update || !b.started || !b.isActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { ReportException(e, $"Update of {b.GetType().Name} on '{b.name}'"); }
+        }
+    }
+
+    private void RunLateUpdate()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (!b.kind.lateUpdate || !b.started || !b.isActiveAndEnabled) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { ReportException(e, $"LateUpdate of {b.GetType().Name} on '{b.name}'"); }
+        }
+    }
+
+    internal void ReportException(Exception e, string where)
+    {
+        log.Error($"Exception in {where}: {e}");
+        if (rethrowExceptions) throw new InvalidOperationException($"Exception in {where}", e);
+    }
+
+    /// <summary>Asks the host to quit after this frame; quit hooks run first.</summary>
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Calls OnApplicationQuit on every live behaviour; hosts call it once before closing.</summary>
+    public void RunQuitHooks()
+    {
+        var prev = _current;
+        _current = this;
+        try
+        {
+            foreach (var b in _behaviours.ToArray())
+            {
+                if (!b.kind.quit || b.destroyed || !b.awoken) continue;
+                try { b.OnApplicationQuit(); }
+                catch (Exception e) { ReportException(e, $"OnApplicationQuit of {b.GetType().Name}"); }
+            }
+        }
+        finally { _current = prev; }
+    }
+
+    // --- scenes ------------------------------------------------------------------------
+
+    internal void BuildScene(Scene scene, Action<Scene> build)
+    {
+        var prevBuilding = buildingScene;
+        buildingScene = scene;
+        BeginBatch();
+        try { build(scene); }
+        finally
+        {
+            buildingScene = prevBuilding;
+            EndBatch();
+        }
+    }
+
+    // --- lifecycle ---------------------------------------------------------------------
+
+    internal void BeginBatch() => _batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        // Awake and OnEnable run once the whole batch (a scene or a clone) is wired up, in creation order.
+        for (int i = 0; i < _batch.Count; i++)
+        {
+            var go = _batch[i];
+            if (!go.destroyed && go.activeInHierarchyCached) DispatchActivated(go);
+        }
+        _batch.Clear();
+    }
+
+    internal void OnObjectCreated(GameObject go)
+    {
+        if (go.isTemplate) return;
+        liveObjects.Add(go);
+        if (go.activeInHierarchyCached) tags.Add(go.tag, go);
+        if (_batchDepth > 0) _batch.Add(go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var go = c.gameObject;
+        if (c is not Behaviour b) return;
+        b.kind = BehaviourKind.Of(b.GetType());
+        if (go.isTemplate) return;
+        _behaviours.Add(b);
+        if (_batchDepth > 0 || !go.activeInHierarchyCached) return;
+        Awaken(b);
+    }
+
+    private void Awaken(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            try { b.Awake(); }
+            catch (Exception e) { ReportException(e, $"Awake of {b.GetType().Name} on '{b.name}'"); }
+        }
+        if (b.enabled && !b.enabledCalled && !b.destroyed && b.owner!.activeInHierarchyCached) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.enabledCalled = true;
+        try { b.OnEnable(); }
+        catch (Exception e) { ReportException(e, $"OnEnable of {b.GetType().Name} on '{b.name}'"); }
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            _pendingStarts.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        try { b.OnDisable(); }
+        catch (Exception e) { ReportException(e, $"OnDisable of {b.GetType().Name} on '{b.name}'"); }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        var go = b.owner!;
+        if (go.isTemplate || !go.activeInHierarchyCached || !b.awoken) return;
+        if (b.enabled) { if (!b.enabledCalled) Enable(b); }
+        else Disable(b);
+    }
+
+    private void DispatchActivated(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && !b.destroyed && go.activeInHierarchyCached) Awaken(b);
+    }
+
+    internal void RefreshActive(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        if (now == go.activeInHierarchyCached)
+        {
+            return;
+        }
+        go.activeInHierarchyCached = now;
+        if (!go.isTemplate)
+        {
+            if (now) tags.Add(go.tag, go);
+            else tags.Remove(go.tag, go);
+        }
+
+        bool dispatch = _batchDepth == 0 && !go.isTemplate;
+        if (!now)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Behaviour b) continue;
+                b.StopAllCoroutines();
+                if (dispatch) Disable(b);
+            }
+        }
+        else if (dispatch)
+        {
+            DispatchActivated(go);
+        }
+
+        var ch = go.transform.children;
+        for (int i = 0; i < ch.Count; i++) RefreshActive(ch[i].gameObject);
+    }
+
+    // --- destruction -------------------------------------------------------------------
+
+    internal void RequestDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((obj, time.timeD + delay));
+            return;
+        }
+        if (obj.destroyRequested) return;
+        if (obj is Transform) throw new InvalidOperationException("Destroy the game object, not its transform");
+        MarkRequested(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private static void MarkRequested(EngineObject obj)
+    {
+        obj.destroyRequested = true;
+        if (obj is GameObject go)
+        {
+            foreach (var c in go.components) c.destroyRequested = true;
+            foreach (var ch in go.transform.children) MarkRequested(ch.gameObject);
+        }
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        for (int i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (obj, due) = _delayedDestroys[i];
+            if (time.timeD < due - 1e-9) continue;
+            _delayedDestroys.RemoveAt(i--);
+            if (!obj.destroyed) RequestDestroy(obj, 0f);
+        }
+    }
+
+    private void FlushDestroyQueue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.destroyed) continue;
+            if (obj is GameObject go) DestroyObject(go);
+            else if (obj is Component c) DestroyComponent(c);
+        }
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys at once, outside the frame's end (tests and scene unloads use it).</summary>
+    public void DestroyImmediate(EngineObject obj)
+    {
+        MarkRequested(obj);
+        if (obj is GameObject go) DestroyObject(go);
+        else if (obj is Component c) DestroyComponent(c);
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        // Disable the whole subtree first, then tear it down, parent before children.
+        DisableTree(go);
+        DestroyTree(go);
+        var t = go.transform;
+        if (t.parent != null) t.parent.children.Remove(t);
+        else go.scene?.RemoveRoot(go);
+        _needsCompaction = true;
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        if (go.activeInHierarchyCached)
+        {
+            foreach (var c in go.components)
+                if (c is Behaviour b) Disable(b);
+        }
+        foreach (var ch in go.transform.children) DisableTree(ch.gameObject);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            if (c is Behaviour b)
+            {
+                b.StopAllCoroutines();
+                delayedCalls.Cancel(b, null);
+                if (b.awoken)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { ReportException(e, $"OnDestroy of {b.GetType().Name} on '{b.name}'"); }
+                }
+            }
+            c.destroyed = true;
+        }
+        if (go.activeInHierarchyCached && !go.isTemplate) tags.Remove(go.tag, go);
+        go.activeInHierarchyCached = false;
+        go.destroyed = true;
+        foreach (var s in _systems) s.OnObjectDestroyed(go);
+        foreach (var ch in go.transform.children.ToArray()) DestroyTree(ch.gameObject);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            if (c.owner!.activeInHierarchyCached) Disable(b);
+            b.StopAllCoroutines();
+            delayedCalls.Cancel(b, null);
+            if (b.awoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { ReportException(e, $"OnDestroy of {b.GetType().Name} on '{b.name}'"); }
+            }
+        }
+        c.destroyed = true;
+        c.owner!.components.Remove(c);
+        _needsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        _needsCompaction = false;
+        _behaviours.RemoveAll(static b => b.destroyed);
+        liveObjects.RemoveAll(static g => g.destroyed);
+    }
+
+    public int liveObjectCount => liveObjects.Count;
+    public IReadOnlyList<GameObject> LiveObjects => liveObjects;
+}
+
+/// <summary>An engine subsystem that runs at fixed points of the frame (physics, tweens, audio).</summary>
+public interface IWorldSystem
+{
+    int order { get; }
+    void Attach(World world);
+    void FixedStep(float dt) { }
+    void AfterUpdate() { }
+    void BeforeRender() { }
+    void OnObjectDestroyed(GameObject go) { }
+}

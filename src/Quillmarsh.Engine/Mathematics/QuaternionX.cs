@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Quillmarsh.Engine;
+
+/// <summary>Rotation helpers in degrees; Euler angles apply z, then x, then y.</summary>
+public static class QuaternionX
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static Quaternion identity => Quaternion.Identity;
+
+    public static Quaternion NormalizeSafe(Quaternion q)
+    {
+        float len2 = q.LengthSquared();
+        if (len2 < 1e-12f || float.IsNaN(len2)) return Quaternion.Identity;
+        return MathF.Abs(len2 - 1f) < 1e-6f ? q : Quaternion.Normalize(q);
+    }
+
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
+        return qy * qx * qz;
+    }
+
+    public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
+
+    /// <summary>Euler angles in [0, 360) that <see cref="Euler(Vector3)"/> turns back into the rotation.</summary>
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        q = NormalizeSafe(q);
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        float r12 = 2f * (q.Y * q.Z - q.W * q.X);
+        float x, y, z;
+        if (MathF.Abs(r12) < 0.999999f)
+        {
+            x = MathF.Asin(-r12);
+            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (xx + yy));
+            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (xx + zz));
+        }
+        else
+        {
+            x = r12 < 0 ? MathF.PI / 2f : -MathF.PI / 2f;
+            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (yy + zz));
+            z = 0f;
+        }
+        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+    }
+
+    private static float Wrap360(float a)
+    {
+        a %= 360f;
+        if (a < 0) a += 360f;
+        return a >= 360f ? 0f : a;
+    }
+
+    /// <summary>A turn of <paramref name="angle"/> degrees about <paramref name="axis"/>; the axis length is ignored.</summary>
+    public static Quaternion AngleAxis(float angle, Vector3 axis)
+    {
+        float len = axis.Length();
+        if (len < 1e-9f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / len, angle * Deg2Rad);
+    }
+
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        float d = Vector3.Dot(a, b);
+        if (d > 0.999999f) return Quaternion.Identity;
+        if (d < -0.999999f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, a);
+            if (axis.LengthSquared() < 1e-6f) axis = Vector3.Cross(Vector3.UnitY, a);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c, 1f + d));
+    }
+
+    /// <summary>Angle in degrees between two rotations.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float d = MathF.Min(MathF.Abs(Quaternion.Dot(NormalizeSafe(a), NormalizeSafe(b))), 1f);
+        return 2f * MathF.Acos(d) * Rad2Deg;
+    }
+}

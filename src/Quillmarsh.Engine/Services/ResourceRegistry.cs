@@ -1,0 +1,70 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>
+/// Resources by path: sprites from registered generators (made once, on first use) or image files
+/// under an assets folder, and text resources. A file of the same path overrides a generator.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, Func<Sprite>> _spriteGenerators = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<string>> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<AudioClip>> _clipGenerators = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>Loads an image file of an assets folder into a sprite, or null (set by a host that can decode images).</summary>
+    public Func<string, Sprite?>? spriteFileLoader;
+
+    public void RegisterSprite(string path, Func<Sprite> generator) => _spriteGenerators[path] = generator;
+    public void RegisterText(string path, Func<string> provider) => _texts[path] = provider;
+    public void RegisterClip(string path, Func<AudioClip> generator) => _clipGenerators[path] = generator;
+
+    public bool HasSprite(string path) => _sprites.ContainsKey(path) || _spriteGenerators.ContainsKey(path);
+    public bool HasText(string path) => _texts.ContainsKey(path);
+
+    public Sprite? LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var s)) return s;
+        s = spriteFileLoader?.Invoke(path);
+        if (s == null && _spriteGenerators.TryGetValue(path, out var gen)) s = gen();
+        if (s == null) return null;
+        s.name = path;
+        _sprites[path] = s;
+        return s;
+    }
+
+    public string? LoadText(string path) => _texts.TryGetValue(path, out var p) ? p() : null;
+
+    public AudioClip? LoadClip(string path)
+    {
+        if (_clips.TryGetValue(path, out var c)) return c;
+        if (!_clipGenerators.TryGetValue(path, out var gen)) return null;
+        c = gen();
+        _clips[path] = c;
+        return c;
+    }
+
+    public IEnumerable<string> SpritePaths => _spriteGenerators.Keys;
+    public IEnumerable<string> TextPaths => _texts.Keys;
+}
+
+/// <summary>Loads resources of the running world by path.</summary>
+public static class Resources
+{
+    private static ResourceRegistry S => World.Current.services.resources;
+
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(Sprite)) return S.LoadSprite(path) as T;
+        if (typeof(T) == typeof(AudioClip)) return S.LoadClip(path) as T;
+        if (typeof(T) == typeof(TextAsset)) return S.LoadText(path) is { } t ? new TextAsset(path, t) as T : null;
+        throw new NotSupportedException($"Resources of type {typeof(T).Name} are not supported");
+    }
+}
+
+/// <summary>A text resource.</summary>
+public sealed class TextAsset(string name, string text)
+{
+    public string name { get; } = name;
+    public string text { get; } = text;
+}

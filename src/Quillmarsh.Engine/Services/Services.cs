@@ -1,0 +1,17 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>What a host supplies to a world: input, time of day, storage, resources, sound and the rest.</summary>
+public sealed class Services
+{
+    public required InputState input { get; init; }
+    public required IClock clock { get; init; }
+    public required IStorage storage { get; init; }
+    public required KeyValueStore prefs { get; init; }
+    public required ResourceRegistry resources { get; init; }
+    public required IAudioBackend audio { get; init; }
+    public required IUrlOpener urls { get; init; }
+    public required IAnalytics analytics { get; init; }
+    public required EngineLog log { get; init; }
+    public required RandomSource random { get; init; }
+    public IScreenCapture? capture { get; set; }
+}

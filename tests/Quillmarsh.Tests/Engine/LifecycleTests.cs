@@ -1,0 +1,101 @@
+using System.Collections;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Tests.Engine;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Probe : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        private string id => gameObject.name;
+        public GameObject? spawnOnUpdate;
+        public override void Awake() => Calls.Add(id + ".Awake");
+        public override void OnEnable() => Calls.Add(id + ".OnEnable");
+        public override void Start() => Calls.Add(id + ".Start");
+        public override void Update()
+        {
+            Calls.Add(id + ".Update");
+            if (spawnOnUpdate != null)
+            {
+                new GameObject("spawned").AddComponent<Probe>();
+                spawnOnUpdate = null;
+            }
+        }
+        public override void OnDisable() => Calls.Add(id + ".OnDisable");
+        public override void OnDestroy() => Calls.Add(id + ".OnDestroy");
+    }
+
+    [Fact]
+    public void Objects_made_mid_frame_start_on_the_next_frame_before_their_first_update()
+    {
+        Probe.Calls.Clear();
+        var a = new GameObject("a").AddComponent<Probe>();
+        a.spawnOnUpdate = a.gameObject;
+        _host.RunFrames(2);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "spawned.Awake", "spawned.OnEnable", "spawned.Start", "a.Update", "spawned.Update" }, Probe.Calls);
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_when_first_activated_and_destroy_is_deferred()
+    {
+        Probe.Calls.Clear();
+        var go = new GameObject("x");
+        go.SetActive(false);
+        go.AddComponent<Probe>();
+        _host.RunFrames(1);
+        Assert.Empty(Probe.Calls);
+        go.SetActive(true);
+        Assert.Equal(new[] { "x.Awake", "x.OnEnable" }, Probe.Calls);
+        _host.RunFrames(1);
+        EngineObject.Destroy(go);
+        Assert.False(go.destroyed);
+        Assert.NotNull(go.GetComponent<Probe>()); // still visible until the frame ends
+        _host.RunFrames(1);
+        Assert.True(go.destroyed);
+        Assert.Equal(new[] { "x.Awake", "x.OnEnable", "x.Start", "x.Update", "x.Update", "x.OnDisable", "x.OnDestroy" }, Probe.Calls);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public readonly List<(string, int)> log = new();
+        public IEnumerator Run()
+        {
+            log.Add(("start", Time.frameCount));
+            yield return null;
+            log.Add(("null", Time.frameCount));
+            yield return new WaitForSeconds(0.001f);
+            log.Add(("short", Time.frameCount));
+            yield return new WaitForSeconds(0.5f);
+            log.Add(("half", Time.frameCount));
+            yield return WaitForFixedUpdate.Instance;
+            log.Add(("fixed", Time.frameCount));
+            yield return WaitForEndOfFrame.Instance;
+            log.Add(("eof", Time.frameCount));
+        }
+    }
+
+    [Fact]
+    public void Routine_waits_resume_at_their_points_and_stop_on_deactivation()
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        _host.RunFrames(1);
+        w.StartCoroutine(w.Run());
+        _host.RunFrames(40);
+        Assert.Equal(new[] { ("start", 1), ("null", 2), ("short", 3), ("half", 33), ("fixed", 34), ("eof", 34) }, w.log);
+
+        var w2 = new GameObject("w2").AddComponent<Waiter>();
+        _host.RunFrames(1);
+        w2.StartCoroutine(w2.Run());
+        w2.enabled = false; // disabling the component does not stop its routines
+        _host.RunFrames(1);
+        Assert.Equal(2, w2.log.Count);
+        w2.gameObject.SetActive(false); // deactivating the object stops them for good
+        w2.gameObject.SetActive(true);
+        _host.RunFrames(60);
+        Assert.Equal(2, w2.log.Count);
+    }
+}
