@@ -78,6 +78,25 @@ public sealed class World : IDisposable
     public T? FindSystem<T>() where T : class, IWorldSystem
         => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    // --- drawing -----------------------------------------------------------------------
+
+    private readonly List<IRenderPass> _passes = new();
+
+    public void AddRenderPass(IRenderPass pass)
+    {
+        if (_passes.Contains(pass)) return;
+        _passes.Add(pass);
+        _passes.Sort(static (a, b) => a.renderOrder.CompareTo(b.renderOrder));
+    }
+
+    public void RemoveRenderPass(IRenderPass pass) => _passes.Remove(pass);
+
+    /// <summary>Draws every pass in order; hosts call it from the render step of <see cref="Frame"/>.</summary>
+    public void Render(IRenderer renderer)
+    {
+        for (int i = 0; i < _passes.Count; i++) _passes[i].Draw(renderer);
+    }
+
     // --- the frame ---------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds; <paramref name="render"/> draws it.</summary>

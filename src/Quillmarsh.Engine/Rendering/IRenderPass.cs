@@ -1,0 +1,8 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>One layer of the picture (the world through the camera, then each canvas), drawn in order.</summary>
+public interface IRenderPass
+{
+    int renderOrder { get; }
+    void Draw(IRenderer renderer);
+}
