@@ -1,0 +1,396 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Persistence;
+using Quillmarsh.Game.Player;
+using Quillmarsh.Game.River;
+
+namespace Quillmarsh.Game.Flow;
+
+/// <summary>Owns the player profile and the catalogs, and runs one level at a time: fuel, goals, dock, retry offer.</summary>
+public sealed class LevelManager : Behaviour
+{
+    public static LevelManager? instance;
+
+    public PlayerController? Snake;
+    public BlockManager? Blocks;
+    public GameManager? gameManager;
+    public HUDManager? hudManager;
+    public PersistenceHelper persistenceHelper = null!;
+    public Backgrounds scrollingBackgrounds = new();
+    public GameObject? dock;
+    public List<GameObject> ripples = new();
+    public float rippleTimer = 1f;
+    private LevelsList levelsList = new();
+    public int CurrentLevel { get; set; } = 1;
+    public float ShipCurrentGas { get; set; }
+    public int DeathCount { get; set; }
+    public int RetryCount { get; set; } = 1;
+    public bool CompletedAllGoals { get; set; }
+    public int TotalItemsPickedUp { get; set; }
+    public List<AutoDestroy> GoalsPickedUp { get; set; } = null!;
+    public int TotalCoinsPickedUp { get; set; }
+    public int ChestsToSpawn { get; set; }
+    public int TotalWheelSpins { get; set; } = 1;
+    public bool WheelSpinPickedUp { get; set; }
+    public int StarsToSpawn { get; set; } = 3;
+    public int StarsPickedUp { get; set; }
+    public bool SpawnChest { get; set; }
+    public bool WonLevel { get; set; }
+    private PlayerInfo playerInfo = null!;
+    public BoatsList boatsList = new();
+    public MatesList matesList = new();
+    private Boat currentBoat = null!;
+    public int BoatRepairCost;
+    public bool BreakdownLevel { get; set; }
+    public bool dockSpawned;
+    public Vector3 lockBoatPosition = new(0, 2147483648f, 0);
+    public GameObject? dockToSpawn;
+    public bool doOnce = true;
+
+    public PlayerInfo Player => playerInfo;
+    public LevelsList LevelsList => levelsList;
+    public Boat CurrentBoat { get => currentBoat; set => currentBoat = value; }
+
+    public bool IsBreakdownLevel() => BreakdownLevel;
+    public Level ReturnLevel(int level) => levelsList.Level[level - 1];
+
+    public override void Awake()
+    {
+        persistenceHelper = new PersistenceHelper();
+        gameManager = GameManager.instance;
+        GoalsPickedUp = new List<AutoDestroy>();
+
+        var loaded = persistenceHelper.ReadPlayer();
+        if (loaded == null)
+        {
+            loaded = new PlayerInfo();
+            loaded.GamesUntilRateGame = Rand.Range(3, 6);
+        }
+        playerInfo = loaded;
+        CurrentLevel = playerInfo.CurrentLevel;
+
+        if (instance == null || instance.destroyed) instance = this;
+        else if (instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        levelsList = persistenceHelper.LoadLevels();
+        boatsList = persistenceHelper.LoadBoats();
+        matesList = persistenceHelper.LoadMates();
+        MergeCatalogs();
+        currentBoat = playerInfo.BoatsList.Boat[playerInfo.SelectedBoat];
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Gives the profile copies of catalog boats and mates it lacks, at the same positions.</summary>
+    internal void MergeCatalogs()
+    {
+        var boats = playerInfo.BoatsList.Boat;
+        if (boats.Count == 0) playerInfo.BoatsList = PersistenceHelper.Copy(boatsList);
+        else
+            for (int i = boats.Count; i < boatsList.Boat.Count; i++) boats.Add(PersistenceHelper.Copy(boatsList.Boat[i]));
+
+        var mates = playerInfo.MatesList.Mate;
+        if (mates.Count == 0) playerInfo.MatesList = PersistenceHelper.Copy(matesList);
+        else
+            for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(PersistenceHelper.Copy(matesList.Mate[i]));
+    }
+
+    public override void Start()
+    {
+        hudManager = HUDManager.instance;
+        Snake ??= GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
+        Blocks ??= GetComponent<BlockManager>();
+        if (Snake != null)
+            Snake.boatImage = Resources.Load<Sprite>("Boats/Boat_" + playerInfo.SelectedBoat.ToString(CultureInfo.InvariantCulture)) ?? Snake.boatImage;
+    }
+
+    // --- level load --------------------------------------------------------------------
+
+    public void LoadCurrentLevel(int level)
+    {
+        hudManager ??= HUDManager.instance;
+        if (Snake != null && Snake.snake.Count > 0) Snake.ResetPosition();
+
+        currentBoat = playerInfo.BoatsList.Boat[playerInfo.SelectedBoat];
+        TotalCoinsPickedUp = 0;
+        ChestsToSpawn = 1;
+        CurrentLevel = level;
+        RetryCount = 1;
+        StarsToSpawn = 3;
+        StarsPickedUp = 0;
+        TotalItemsPickedUp = 0;
+        if (gameManager != null) gameManager.SlowModeOn = false;
+
+        playerInfo.ShipCurrentGas = currentBoat.gasCapacity;
+        if (Blocks != null)
+        {
+            Blocks.blockCount = 0;
+            Blocks.gatorCount = 0;
+        }
+        playerInfo.ResetEffects();
+
+        if (Snake != null)
+        {
+            if (Snake.shield != null && Snake.shield.activeSelf) Snake.shield.SetActive(false);
+            Snake.DeactivateBlast();
+            Snake.spinEnded = false;
+            Snake.startSpin = false;
+        }
+        Blocks?.SimpleBoxPositions.Clear();
+        GoalsPickedUp.Clear();
+        Economy.StoreManager.instance?.SetInGamePowerups();
+        WonLevel = false;
+        doOnce = true;
+
+        playerInfo.ShipCurrentGas = BreakdownLevel ? 60f : currentBoat.gasCapacity;
+
+        var hud = hudManager;
+        if (hud != null)
+        {
+            foreach (var img in hud.gameGoalImages) img.transform.parent?.gameObject.SetActive(false);
+            foreach (var star in hud.starImages) star.gameObject.SetActive(false);
+        }
+
+        var data = ReturnLevel(level);
+        DressBackground(data.background);
+
+        if (hud != null)
+        {
+            if (!BreakdownLevel)
+            {
+                float? x = data.amountOfGoals switch { 1 => 240f, 2 => 196f, 3 => 110f, 4 => 0f, _ => null };
+                if (x.HasValue && hud.gameGoalPanel?.transform is RectTransform goalPanel)
+                    goalPanel.anchoredPosition = new Vector2(x.Value, 0f);
+                for (int k = 0; k < data.amountOfGoals; k++)
+                {
+                    var img = hud.gameGoalImages[k];
+                    img.transform.parent?.gameObject.SetActive(true);
+                    img.gameObject.SetActive(true);
+                    img.sprite = Resources.Load<Sprite>("Goals/" + data.goals[k].goal);
+                    hud.gameGoalAmounts[k].text = data.goals[k].goalAmount.ToString(CultureInfo.InvariantCulture);
+                }
+            }
+            else
+            {
+                var img = hud.gameGoalImages[0];
+                img.transform.parent?.gameObject.SetActive(true);
+                img.gameObject.SetActive(false);
+                hud.gameGoalAmounts[0].text = "SURVIVE!";
+                hud.SetUpHUD(gameManager?.gameState ?? GameState.GAME);
+                hud.tutorialPanels.breakdownPanel?.SetActive(true);
+                AudioHelper.PlaySoundFX(hud.audioSources.breakdownInitialAudio);
+            }
+        }
+        Services.AdManager.instance?.ResetAdStatus();
+    }
+
+    private void DressBackground(string background)
+    {
+        var bg = scrollingBackgrounds;
+        string prefix = "Backgrounds/" + background;
+        for (int i = 0; i < 2; i++)
+        {
+            if (i < bg.water.Count)
+            {
+                bg.water[i].sprite = Resources.Load<Sprite>(prefix + "/Background");
+                bg.water[i].GetComponent<ScrollingBackground>()?.ResetBackground();
+            }
+            if (i < bg.waterEdge.Count) bg.waterEdge[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEdge");
+            if (i < bg.waterEnvironment.Count) bg.waterEnvironment[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEnvironment");
+            if (i < bg.waterSurface.Count) bg.waterSurface[i].sprite = Resources.Load<Sprite>(prefix + "/WaterSurface");
+        }
+    }
+
+    // --- the frame ---------------------------------------------------------------------
+
+    public override void Update()
+    {
+        var gm = gameManager ??= GameManager.instance;
+        if (gm == null) return;
+        if (gm.gameState != GameState.GAME)
+        {
+            if (dockToSpawn != null && !dockToSpawn.destroyRequested && gm.gameState != GameState.PAUSED)
+            {
+                Destroy(dockToSpawn);
+                dockToSpawn = null;
+                dockSpawned = false;
+            }
+            return;
+        }
+
+        ShipCurrentGas = MathF.Round(playerInfo.ShipCurrentGas * 10f) / 10f;
+        Tutorials.TutorialTriggers.HandleTutorials(this);
+        UpdateLowFuelWarning();
+
+        if (IsLevelComplete(CurrentLevel))
+        {
+            CompletedAllGoals = true;
+            gm.SetEndOfLevel();
+            if (!dockSpawned && Snake != null && Snake.snake.Count > 0)
+            {
+                dockToSpawn = SpawnDock();
+                lockBoatPosition = new Vector3(0, Snake.snake[0].position.Y + 11f, 0);
+                dockSpawned = true;
+            }
+        }
+        else if (ShipCurrentGas > 0)
+        {
+            if (Snake != null && Snake.snake.Count > 0) playerInfo.ShipCurrentGas -= Time.deltaTime;
+        }
+        else
+        {
+            OfferFuelRetry(gm);
+        }
+
+        if (rippleTimer > 0) rippleTimer -= Time.deltaTime;
+        else
+        {
+            if (ripples.Count > 0) StartCoroutine(TurnOnRipples());
+            rippleTimer = Rand.Range(1f, 2.5f);
+        }
+    }
+
+    private void UpdateLowFuelWarning()
+    {
+        var hud = hudManager;
+        if (hud == null || !playerInfo.BackgroundAudioOn || BreakdownLevel) return;
+        var warn = hud.audioSources.runningOutOfTimeAudio;
+        if (warn == null) return;
+        var animator = hud.gameGasImage?.GetComponent<Animator>();
+        float threshold = currentBoat.gasCapacity / 5f;
+        if (ShipCurrentGas <= threshold && !warn.isPlaying)
+        {
+            warn.Play();
+            if (animator != null) animator.enabled = true;
+        }
+        else if (warn.isPlaying && (ShipCurrentGas <= 0 || ShipCurrentGas > threshold))
+        {
+            warn.Stop();
+            if (hud.gameGasImage != null) hud.gameGasImage.transform.localScale = Vector3.One;
+            if (animator != null) animator.enabled = false;
+        }
+    }
+
+    private void OfferFuelRetry(GameManager gm)
+    {
+        var hud = hudManager;
+        gm.gameState = GameState.PAUSED;
+        if (hud == null) return;
+        hud.shadowPanel?.SetActive(true);
+
+        var effect = hud.retryPanel?.GetComponent<PanelEffect>();
+        if (effect != null && Snake?.totalPartsText != null)
+        {
+            var p = effect.inPosition;
+            effect.inPosition = new Vector3(p.X, Snake.totalPartsText.transform.position.Y + 2f, p.Z);
+        }
+        hud.retryPanel?.SetActive(true);
+
+        if (hud.outOfBargesText != null) hud.outOfBargesText.text = "You ran out of\nfuel!";
+        hud.retryButtonText?.gameObject.SetActive(false);
+        if (hud.retryButtonImage != null) hud.retryButtonImage.sprite = hud.fuel100Sprite;
+        hud.adRetryButtonText?.gameObject.SetActive(false);
+        if (hud.adRetryButtonImage != null) hud.adRetryButtonImage.sprite = hud.fuel50Sprite;
+        if (hud.retryButtonText != null) hud.retryButtonText.text = "50% Fuel";
+        if (hud.adRetryButtonText != null) hud.adRetryButtonText.text = "25% Fuel";
+
+        if (hud.retryCostAmountText != null)
+            hud.retryCostAmountText.text = playerInfo.CurrentLevel > 1
+                ? (ReturnLevel(CurrentLevel).costAmount * RetryCount).ToString(CultureInfo.InvariantCulture)
+                : "FREE";
+
+        if (doOnce)
+        {
+            AudioHelper.PlaySoundFX(hud.audioSources.loseGasAudio, true);
+            doOnce = false;
+        }
+
+        if (playerInfo.BackgroundAudioOn)
+        {
+            hud.audioSources.breakdownAudio?.Stop();
+            hud.audioSources.gameAudio?.Stop();
+            hud.audioSources.runningOutOfTimeAudio?.Stop();
+            if (hud.gameGasImage != null)
+            {
+                hud.gameGasImage.transform.localScale = new Vector3(0.2f, 0.18f, 1f);
+                var animator = hud.gameGasImage.GetComponent<Animator>();
+                if (animator != null) animator.enabled = false;
+            }
+        }
+    }
+
+    public bool IsLevelComplete(int level)
+    {
+        if (BreakdownLevel)
+        {
+            if (ShipCurrentGas <= 0)
+            {
+                CompletedAllGoals = true;
+                return true;
+            }
+            return false;
+        }
+        var hud = hudManager;
+        if (hud == null) return false;
+        var data = ReturnLevel(level);
+        for (int k = 0; k < data.amountOfGoals; k++)
+        {
+            if (int.Parse(hud.gameGoalAmounts[k].text, NumberStyles.Integer, CultureInfo.InvariantCulture) != 0) return false;
+        }
+        if (!playerInfo.HasSeenCompletionTutorial) hud.tutorialPanels.CompletionTutorialPanel?.SetActive(true);
+        return true;
+    }
+
+    public GameObject SpawnDock()
+    {
+        var boatY = Snake!.snake[0].position.Y;
+        var go = Instantiate(dock!, new Vector3(0, boatY + 24f, 0), Quaternion.Identity);
+        var cam = Camera.main;
+        float visibleWidth = cam != null ? 2f * cam.orthographicSize / Screen.height * Screen.width : 10f;
+        var sr = go.GetComponentInChildren<SpriteRenderer>();
+        float spriteWidth = sr?.sprite?.bounds.size.X ?? 1f;
+        var own = transform.localScale;
+        go.transform.localScale = new Vector3(visibleWidth / spriteWidth, own.Y, own.Z);
+        return go;
+    }
+
+    private IEnumerator TurnOnRipples()
+    {
+        var ripple = ripples[Rand.Range(0, ripples.Count)];
+        ripple.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        ripple.SetActive(false);
+    }
+
+    // --- saving and quests -------------------------------------------------------------
+
+    public void SaveGame()
+    {
+        if (playerInfo.CurrentLevel < CurrentLevel) playerInfo.CurrentLevel = CurrentLevel;
+        persistenceHelper.SavePlayer(playerInfo);
+    }
+
+    public void ResetSave()
+    {
+        CurrentLevel = 1;
+        persistenceHelper.SavePlayer(playerInfo);
+    }
+
+    public bool UpdateQuests(bool hasWon, List<AutoDestroy> objectsPickedUp, int numberOfCoins, int numberOfBargesRemaining, float fuelRemaining)
+    {
+        var quests = playerInfo.ActiveQuests?.Quests;
+        if (quests == null || quests.Count == 0) return false;
+        bool result = false;
+        foreach (var q in quests) result = q.Update(hasWon, objectsPickedUp, numberOfCoins, numberOfBargesRemaining, fuelRemaining);
+        return result;
+    }
+}
