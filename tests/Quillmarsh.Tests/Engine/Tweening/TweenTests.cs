@@ -157,7 +157,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_delay_holds_the_tween_and_the_start_is_read_when_it_ends()
+    public void A_delay_or_a_pause_holds_the_tween_and_the_start_is_read_when_the_delay_ends()
     {
         var t = Make("card", Vector3.Zero);
         var tween = t.TweenMove(new Vector3(10, 0, 0), 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
@@ -168,6 +168,12 @@ public sealed class TweenTests : IDisposable
         _host.RunSeconds(0.45f);
         Assert.True(tween.IsStarted);
         Assert.InRange(t.position.X, 5.5f, 8.5f);
+        var held = t.position;
+        tween.Pause();
+        _host.RunSeconds(1f);
+        Assert.Equal(held, t.position);
+        Assert.False(tween.IsPlaying);
+        tween.Play();
         _host.RunSeconds(0.3f);
         Assert.Equal(new Vector3(10, 0, 0), t.position);
     }
