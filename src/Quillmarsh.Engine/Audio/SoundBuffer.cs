@@ -242,8 +242,8 @@ public sealed class SoundBuffer
 
     /// <summary>
     /// Final level: offset removed, rounded off by a soft clipper (tanh with <paramref name="drive"/>) so
-    /// peaks bend instead of breaking, then scaled to <paramref name="peakDb"/> dB below full scale.
-    /// A silent buffer stays silent.
+    /// peaks bend instead of breaking, ends brought to zero, then scaled to <paramref name="peakDb"/> dB
+    /// full scale. A silent buffer stays silent.
     /// </summary>
     public SoundBuffer Master(float peakDb = -3f, float drive = 1.5f)
     {
@@ -255,12 +255,13 @@ public sealed class SoundBuffer
         {
             float norm = 1f / MathF.Tanh(drive);
             for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(drive * samples[i]) * norm;
+            // Bending a lopsided wave (a thin pulse) shifts its average: take that out again.
+            RemoveDc();
         }
-        if (!loop)
-        {
-            // The high-pass can leave a tiny tail offset; end exactly on silence.
-            FadeOut(0.002f);
-        }
+        // Land exactly on silence: a one-off sound's high-pass can leave a tiny tail offset, and a
+        // loop's seam should sit on zero (its music rests there, so the short dip goes unheard).
+        if (loop) FadeIn(0.004f).FadeOut(0.004f);
+        else FadeOut(0.002f);
         peak = Peak();
         return Gain(MathF.Pow(10f, peakDb / 20f) / peak);
     }
