@@ -29,6 +29,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         }
         if (launch.windowSize == null && Launch.HasText(launch.Get(LaunchOptions.Window)))
             log.Warning($"Window size '{launch.Get(LaunchOptions.Window)}' is not WIDTHxHEIGHT; using {DefaultWidth}x{DefaultHeight}");
+        if (launch.screenshot != null && launch.frames == null)
+            log.Warning("--screenshot is taken on the last of --frames N; without --frames no screenshot is written");
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (its back key), not to Raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
