@@ -18,7 +18,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     public int Run()
     {
         var log = new EngineLog { sink = hostLog.Write };
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Our own log reports what matters (no sound device, shader failures); Raylib's warnings are noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = launch.windowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.width, size.height, Title);
