@@ -172,4 +172,24 @@ public sealed class CanvasDrawTests : IDisposable
         Assert.Equal(0, b.rotation, 2);
         Assert.Equal(new Vector2(100, 100), new Vector2(MathF.Round(b.center.X, 3), MathF.Round(b.center.Y, 3)));
     }
+
+    [Theory]
+    [InlineData(false, 1f, 0.5f)]
+    [InlineData(false, 0.5f, 0.75f)]   // game time runs at half speed
+    [InlineData(true, 0f, 0.5f)]       // unscaled fades run even while the game is paused
+    public void Cross_fades_change_the_drawn_alpha_over_time(bool ignoreTimeScale, float timeScale, float alphaAfterHalfSecond)
+    {
+        var canvas = UiBuilder.Canvas();
+        var cover = UiBuilder.Image(canvas.transform, "Cover", new Vector2(540, 960), new Vector2(1080, 1920));
+        _host.world.time.timeScale = timeScale;
+        cover.CrossFadeAlpha(0f, 1f, ignoreTimeScale);
+        _host.RunSeconds(0.5f);
+        _host.world.Render(_r);
+        Assert.Equal(alphaAfterHalfSecond, _r.rects.Single().color.a, 2);
+        _host.RunSeconds(ignoreTimeScale || timeScale == 1 ? 0.6f : 1.6f);
+        _r.Reset();
+        _host.world.Render(_r);
+        Assert.Empty(_r.rects);
+        Assert.Equal(0f, cover.canvasRenderer.GetAlpha());
+    }
 }
