@@ -21,6 +21,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly List<Rigidbody2D> _bodies = new(64);
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Body> _pendingRemovals = new();
+    internal readonly List<Collider2D> scratch = new(16);
     internal readonly ContactTracker contacts;
     private World _world = null!;
     private int _nextId;
