@@ -27,8 +27,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private int _nextId;
 
     // Query state lives in fields so the solver callbacks are created once, not per query.
-    private readonly QueryReportFixtureDelegate _overlapCallback;
-    private readonly QueryReportFixtureDelegate _wakeCallback;
+    // The solver's own AABB query wraps its callback in a fresh closure; the broad phase's does not.
+    private readonly BroadPhaseQueryCallback _overlapCallback;
+    private readonly BroadPhaseQueryCallback _wakeCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private Vector2 _queryPoint;
     private float _queryRadius;
@@ -52,8 +53,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _aether = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, 0f));
         contacts = new ContactTracker(this);
         _aether.ContactManager.PreSolve = contacts.OnPreSolve;
-        _overlapCallback = OverlapFixture;
-        _wakeCallback = WakeFixture;
+        _overlapCallback = OverlapProxy;
+        _wakeCallback = WakeProxy;
         _rayCallback = RayFixture;
     }
 
@@ -133,7 +134,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     internal void OnTriggerFlagChanged(Collider2D c)
     {
         var b = c.binding!;
-        for (int i = 0; i < b.fixtureCount; i++) b.fixtures[i]!.IsSensor = c.isTrigger;
         contacts.EndContactsOf(c);
         if (b.host?.binding != null) ApplySleepRules(b.host);
     }
@@ -155,7 +155,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (canSleep)
         {
             for (int i = 0; i < body.FixtureList.Count; i++)
-                if (body.FixtureList[i].IsSensor) { canSleep = false; break; }
+                if (body.FixtureList[i].Tag is Collider2D { isTrigger: true }) { canSleep = false; break; }
         }
         body.SleepingAllowed = canSleep;
     }
@@ -278,8 +278,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         for (int i = 0; i < n; i++)
         {
             var f = body.CreateFixture(ToShape(parts[i]));
+            // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
+            // sensor test allocates on every step.
             f.Tag = c;
-            f.IsSensor = c.isTrigger;
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             b.fixtures[i] = f;
@@ -328,12 +329,15 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         for (int i = 0; i < body.FixtureList.Count; i++)
         {
             body.FixtureList[i].GetAABB(out var box, 0);
-            _aether.QueryAABB(_wakeCallback, ref box);
+            _aether.ContactManager.BroadPhase.Query(_wakeCallback, ref box);
         }
     }
 
-    private bool WakeFixture(Fixture f)
+    private Fixture FixtureOf(int proxyId) => _aether.ContactManager.BroadPhase.GetProxy(proxyId).Fixture;
+
+    private bool WakeProxy(int proxyId)
     {
+        var f = FixtureOf(proxyId);
         if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
         return true;
     }
@@ -451,13 +455,14 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _queryMask = layerMask;
         _queryResults = results;
         var box = new AABB(ToA(point - new Vector2(_queryRadius)), ToA(point + new Vector2(_queryRadius)));
-        _aether.QueryAABB(_overlapCallback, ref box);
+        _aether.ContactManager.BroadPhase.Query(_overlapCallback, ref box);
         _queryResults = null;
         return results.Count - before;
     }
 
-    private bool OverlapFixture(Fixture f)
+    private bool OverlapProxy(int proxyId)
     {
+        var f = FixtureOf(proxyId);
         if (f.Tag is not Collider2D c || (_queryMask & (1 << c.gameObject.layer)) == 0) return true;
         var list = _queryResults!;
         for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return true;
