@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Player;
@@ -10,6 +11,8 @@ public sealed class PlayerController : Behaviour
     public Sprite? boatImage, bargeImage;
     public GameObject? shield;
     public bool startSpin, spinEnded;
+    /// <summary>Whirlpool centre the spin winds into, written by the whirlpool.</summary>
+    public Vector2 center;
     public bool rewardAnimationStarted;
 
     /// <summary>Builds the convoy for a level (steering and convoy parts arrive with the river).</summary>

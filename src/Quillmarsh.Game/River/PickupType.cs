@@ -1,0 +1,15 @@
+namespace Quillmarsh.Game.River;
+
+/// <summary>What touching a pickup or river feature does.</summary>
+public enum PickupType
+{
+    BARGE = 0,
+    COIN = 1,
+    SLOW = 2,
+    WHIRLPOOL = 3,
+    GAS = 4,
+    CHEST = 5,
+    STAR = 6,
+    ROCK = 7,
+    TREE = 8,
+}
