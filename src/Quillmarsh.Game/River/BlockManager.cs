@@ -425,12 +425,12 @@ public sealed class BlockManager : Behaviour
         var blockType = objectInPool.GetComponentInChildren<BlockType>(true);
         if (blockType == null) return;
         int index = (int)blockType.type;
-        if (blockType.type == BlockType.TypeOfBlock.None)
+        if (blockType.type == TypeOfBlock.None)
         {
             Destroy(objectInPool);
             return;
         }
-        if (blockType.type == BlockType.TypeOfBlock.Basic) NoBarsBlockPool?.ReturnObject(objectInPool);
+        if (blockType.type == TypeOfBlock.Basic) NoBarsBlockPool?.ReturnObject(objectInPool);
         else if (index < BlockWithBarsPools.Count) BlockWithBarsPools[index].ReturnObject(objectInPool);
         else Destroy(objectInPool);
         blockCount--;
