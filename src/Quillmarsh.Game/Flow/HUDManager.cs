@@ -28,6 +28,8 @@ public sealed class HUDManager : Behaviour
     public Sprite? bargeSprite, fuel50Sprite, fuel100Sprite;
     public Text? outOfBargesText;
     public GameObject? shadowPanel;
+    public Button? restartLevelButton;
+    public GameObject? blastAnimation;
 
     public TutorialPanels tutorialPanels = new();
     public AudioSources audioSources = new();

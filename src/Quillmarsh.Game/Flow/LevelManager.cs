@@ -202,7 +202,7 @@ public sealed class LevelManager : Behaviour
             if (i < bg.water.Count)
             {
                 bg.water[i].sprite = Resources.Load<Sprite>(prefix + "/Background");
-                bg.water[i].GetComponent<ScrollingBackground>()?.ResetBackground();
+                bg.water[i].GetComponent<ScrollingBackground>()?.Reset();
             }
             if (i < bg.waterEdge.Count) bg.waterEdge[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEdge");
             if (i < bg.waterEnvironment.Count) bg.waterEnvironment[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEnvironment");

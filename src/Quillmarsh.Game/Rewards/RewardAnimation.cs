@@ -6,4 +6,10 @@ namespace Quillmarsh.Game.Rewards;
 public sealed class RewardAnimation : Behaviour
 {
     public int remainingReward;
+
+    /// <summary>Counts the payout out on the win panel (arrives with the interface).</summary>
+    public System.Collections.IEnumerator FromTo()
+    {
+        yield break;
+    }
 }
