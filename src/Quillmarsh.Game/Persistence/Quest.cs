@@ -42,8 +42,6 @@ public sealed class Quest
 
     public bool IsComplete => _numberCompleted >= _total;
 
-    public bool HasStarted => _startTime.HasValue;
-
     public bool IsInProgress
     {
         get
@@ -52,6 +50,8 @@ public sealed class Quest
             return start.AddMinutes(_durationMinutes) > Clock.Now || _durationMinutes == 0;
         }
     }
+
+    public bool HasStarted => _startTime.HasValue;
 
     public void Start(DateTime now) => _startTime = now;
 
