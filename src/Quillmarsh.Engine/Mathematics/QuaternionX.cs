@@ -83,8 +83,10 @@ public static class QuaternionX
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Quaternion.Dot(NormalizeSafe(a), NormalizeSafe(b))), 1f);
-        return 2f * MathF.Acos(d) * Rad2Deg;
+        // atan2 of the relative turn stays accurate for tiny angles, where acos of a dot product does not.
+        var r = Quaternion.Conjugate(NormalizeSafe(a)) * NormalizeSafe(b);
+        float s = MathF.Sqrt(r.X * r.X + r.Y * r.Y + r.Z * r.Z);
+        return 2f * MathF.Atan2(s, MathF.Abs(r.W)) * Rad2Deg;
     }
 
     /// <summary>Turns from a toward b by t (clamped) of the angle between them, the shorter way round; always unit.</summary>

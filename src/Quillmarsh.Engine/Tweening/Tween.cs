@@ -19,7 +19,6 @@ public sealed class Tween
     private readonly Action? _begin;
     private readonly Action<float> _apply;
     private readonly Action? _finish;
-    internal World? world;
     internal int createdFrame;
     internal GameObject? owner;
     private float _delayLeft;

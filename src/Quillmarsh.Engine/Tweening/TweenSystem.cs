@@ -27,7 +27,6 @@ public sealed class TweenSystem : IWorldSystem
 
     internal Tween Add(Tween tween)
     {
-        tween.world = _world;
         tween.createdFrame = _world?.time.frameCount ?? 0;
         _tweens.Add(tween);
         return tween;
