@@ -124,7 +124,7 @@ public sealed class RiverPilot
             var go = simpleblockList[j];
             var ad = go.GetComponentInChildren<AutoDestroy>();
             if (ad == null || ad.life <= 0) continue;
-            bool wanted = _wantedKinds.Contains(ad.type.ToString());
+            bool wanted = Wants(ad.type);
             float weight = barges == 0 ? -12f : wanted ? 3.5f + MathF.Min(ad.life, barges) * 0.4f : -2.5f;
             if (barges <= 1 && wanted) weight = -1f;
             Score(go.transform.position, boat, weight, 0.75f);
@@ -134,7 +134,7 @@ public sealed class RiverPilot
         {
             var go = boxList[j];
             var ad = go.GetComponent<AutoDestroy>();
-            bool wanted = ad != null && ad.life > 0 && _wantedKinds.Contains(ad.type.ToString());
+            bool wanted = ad != null && ad.life > 0 && Wants(ad.type);
             Score(go.transform.position, boat, barges == 0 ? -12f : wanted ? 1.5f : -3f, 0.6f);
         }
         ScoreTag("Barge", boat, barges < 3 ? 6f : 3f, 0.7f);
@@ -160,6 +160,10 @@ public sealed class RiverPilot
         for (int i = 1; i < Samples; i++) if (_scores[i] > _scores[best]) best = i;
         return left + (right - left) * best / (Samples - 1);
     }
+
+    private static readonly string[] KindNames = Enum.GetNames<BargeType>();
+
+    private bool Wants(BargeType kind) => (uint)kind < (uint)KindNames.Length && _wantedKinds.Contains(KindNames[(int)kind]);
 
     private void ScoreTag(string tag, Vector3 boat, float weight, float halfWidth)
     {
