@@ -142,7 +142,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         b.body.BodyType = ToAether(rb.bodyType);
         ApplySleepRules(rb);
         ApplyMass(rb);
-        b.body.Awake = rb.bodyType != RigidbodyType2D.Static;
+        if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
     }
 
     private void ApplySleepRules(Rigidbody2D rb)

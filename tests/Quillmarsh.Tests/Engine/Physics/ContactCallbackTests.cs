@@ -186,6 +186,46 @@ public sealed class ContactCallbackTests : PhysicsTestBase
         Assert.Equal(2, Probe(b).enters);
     }
 
+    private sealed class LoadOnContact : Behaviour
+    {
+        public GameObject? block;
+        public bool reactivate;
+        public int loads;
+
+        private void Load()
+        {
+            if (loads++ > 0) return;
+            block!.SetActive(false);
+            if (reactivate) block.SetActive(true);
+        }
+
+        public override void OnCollisionEnter2D(Collision2D collision) => Load();
+        public override void OnTriggerEnter2D(Collider2D other) => Load();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_collider_switched_off_inside_a_callback_leaves_after_the_callbacks(bool trigger, bool reactivate)
+    {
+        var boat = Body("boat", Vector2.Zero, BodyKind.Dynamic, trigger);
+        boat.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+        var block = Body("block", new Vector2(0.8f, 0f), BodyKind.Dynamic);
+        block.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+        var loader = boat.AddComponent<LoadOnContact>();
+        loader.block = block;
+        loader.reactivate = reactivate;
+        Steps(1);
+
+        var kind = trigger ? "Trigger" : "Collision";
+        Assert.Equal(new[] { kind + "Enter:block", kind + "Exit:block" }, Probe(boat).events);
+        Assert.Equal(reactivate, block.activeSelf);
+        Steps(3);
+        if (reactivate) Assert.Equal(new[] { kind + "Enter:block", kind + "Exit:block", kind + "Enter:block" }, Probe(boat).events);
+        else Assert.Equal(2, Probe(boat).events.Count);
+    }
+
     [Theory]
     [InlineData(BodyKind.Kinematic, false)]
     [InlineData(BodyKind.Kinematic, true)]
