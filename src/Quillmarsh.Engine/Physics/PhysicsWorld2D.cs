@@ -29,7 +29,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     // Query state lives in fields so the solver callbacks are created once, not per query.
     // The solver's own AABB query wraps its callback in a fresh closure; the broad phase's does not.
     private readonly BroadPhaseQueryCallback _overlapCallback;
-    private readonly BroadPhaseQueryCallback _wakeCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private Vector2 _queryPoint;
     private float _queryRadius;
@@ -54,7 +53,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         contacts = new ContactTracker(this);
         _aether.ContactManager.PreSolve = contacts.OnPreSolve;
         _overlapCallback = OverlapProxy;
-        _wakeCallback = WakeProxy;
         _rayCallback = RayFixture;
     }
 
@@ -90,7 +88,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         ApplyMass(rb);
         _bodies.Add(rb);
-        // Colliders below pick the body up on the next sync.
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FindHost() == rb) Rebuild(_colliders[i]);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -144,13 +143,14 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         b.body.BodyType = ToAether(rb.bodyType);
         ApplySleepRules(rb);
         ApplyMass(rb);
-        b.body.Awake = rb.bodyType != RigidbodyType2D.Static;
+        if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
     }
 
     private void ApplySleepRules(Rigidbody2D rb)
     {
         var body = rb.binding!.body;
-        // Sensors and transform-driven bodies must stay awake: the solver does not wake a body it teleports.
+        // Kinematic bodies and bodies carrying triggers never sleep: a sleeping body's contacts with
+        // static colliders are not evaluated, so a trigger zone would never report it.
         bool canSleep = rb.bodyType == RigidbodyType2D.Dynamic && rb.sleepMode != RigidbodySleepMode2D.NeverSleep;
         if (canSleep)
         {
@@ -199,7 +199,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         var p = ToA(pose.position);
         b.body.SetTransform(ref p, pose.angle);
         if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
-        else WakeAround(b.body);
     }
 
     private void SyncCollider(Collider2D c)
@@ -222,17 +221,37 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             Rebuild(c);
             return;
         }
-        var world = Pose2.Of(t);
         if (host != null)
         {
-            if (!host.binding!.syncedPose.Inverse(world).NearlyEquals(b.builtPose)) Rebuild(c);
+            if (!RelativePose(t, host.transform).NearlyEquals(b.builtPose)) Rebuild(c);
             return;
         }
+        var world = Pose2.Of(t);
         if (world.NearlyEquals(b.builtPose)) return;
         b.builtPose = world;
         var p = ToA(world.position);
         b.ownBody!.SetTransform(ref p, world.angle);
-        WakeAround(b.ownBody);
+    }
+
+    /// <summary>
+    /// Where <paramref name="t"/> sits in the frame of its ancestor <paramref name="host"/>, composed from
+    /// local placements so the result stays exact far from the origin.
+    /// </summary>
+    private static Pose2 RelativePose(Transform t, Transform host)
+    {
+        var p = Vector2.Zero;
+        float angle = 0f;
+        for (; t != host; t = t.parent!)
+        {
+            var lp = t.localPosition;
+            var ls = t.localScale;
+            var r = Vector3.Transform(Vector3.UnitX, t.localRotation);
+            float a = MathF.Atan2(r.Y, r.X);
+            p = new Vector2(lp.X, lp.Y) + Pose2.Rotate(new Vector2(ls.X, ls.Y) * p, a);
+            angle += a;
+        }
+        var hs = host.lossyScale;
+        return new Pose2(new Vector2(hs.X, hs.Y) * p, angle);
     }
 
     /// <summary>Rebuilds the collider's fixtures on the body it belongs to now.</summary>
@@ -254,7 +273,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             if (b.host.binding == null) return; // host not simulated: no fixtures until it is
             body = b.host.binding.body;
-            b.builtPose = b.host.binding.syncedPose.Inverse(world);
+            b.builtPose = RelativePose(t, b.host.transform);
         }
         else
         {
@@ -292,7 +311,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             ApplySleepRules(b.host);
             if (b.host.bodyType != RigidbodyType2D.Static) body.Awake = true;
         }
-        else WakeAround(body);
     }
 
     /// <summary>Takes the collider's fixtures off their body; touching pairs are told it left.</summary>
@@ -324,23 +342,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         return new PolygonShape(PolygonTools.CreateRectangle(p.half.X, p.half.Y, ToA(p.center), p.angle), 1f);
     }
 
-    private void WakeAround(Body body)
-    {
-        for (int i = 0; i < body.FixtureList.Count; i++)
-        {
-            body.FixtureList[i].GetAABB(out var box, 0);
-            _aether.ContactManager.BroadPhase.Query(_wakeCallback, ref box);
-        }
-    }
-
     private Fixture FixtureOf(int proxyId) => _aether.ContactManager.BroadPhase.GetProxy(proxyId).Fixture;
-
-    private bool WakeProxy(int proxyId)
-    {
-        var f = FixtureOf(proxyId);
-        if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
-        return true;
-    }
 
     // --- the step ----------------------------------------------------------------------
 

@@ -37,22 +37,35 @@ public sealed class ContactCallbackTests : PhysicsTestBase
     }
 
     [Theory]
-    [InlineData(1f / 60f, false)]
-    [InlineData(0.05f, false)]
-    [InlineData(0.05f, true)]
-    public void Stay_fires_once_per_fixed_step_while_touching(float frameTime, bool trigger)
+    [InlineData(1f / 60f, false, 0f)]
+    [InlineData(0.05f, false, 0f)]
+    [InlineData(0.05f, true, 0f)]
+    [InlineData(0.05f, false, 3000.37f)]
+    [InlineData(1f / 60f, true, 3000.37f)]
+    public void Stay_fires_once_per_fixed_step_while_touching(float frameTime, bool trigger, float y)
     {
         host.frameTime = frameTime;
-        var a = Body("a", Vector2.Zero, BodyKind.Dynamic, trigger);
-        var b = Body("b", new Vector2(0.5f, 0f), BodyKind.NoBody, size: new Vector2(4f, 4f));
-        a.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+        // A body moving up the river with its collider on a child, sliding along a long block, optionally far
+        // from the origin where world positions round off.
+        var boat = new GameObject("boat");
+        boat.transform.position = new Vector3(0f, y, 0f);
+        var rb = boat.AddComponent<Rigidbody2D>();
+        rb.constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+        rb.velocity = new Vector2(0f, 1f);
+        var hull = new GameObject("hull");
+        hull.transform.SetParent(boat.transform, false);
+        hull.transform.localPosition = new Vector3(0.43f, 0.2537f, 0f);
+        hull.AddComponent<BoxCollider2D>().isTrigger = trigger;
+        var a = hull.AddComponent<ContactProbe>();
+        var b = Body("b", new Vector2(1.3f, y + 5f), BodyKind.NoBody, size: new Vector2(1f, 20f));
         int steps = Steps(30);
 
         Assert.True(steps != 30, "the frame time should not give one step per frame");
-        Assert.Equal(1, Probe(a).enters);
-        Assert.Equal(steps - 1, Probe(a).stays);
+        Assert.True(boat.transform.position.Y > y + 0.3f, "the boat should have moved");
+        Assert.Equal(1, a.enters);
+        Assert.Equal(steps - 1, a.stays);
         Assert.Equal(steps - 1, Probe(b).stays);
-        Assert.Equal(0, Probe(a).exits);
+        Assert.Equal(0, a.exits);
     }
 
     [Theory]
@@ -171,6 +184,46 @@ public sealed class ContactCallbackTests : PhysicsTestBase
         if (how == Removal.Unsimulate) a.GetComponent<Rigidbody2D>()!.simulated = true;
         Steps(2);
         Assert.Equal(2, Probe(b).enters);
+    }
+
+    private sealed class LoadOnContact : Behaviour
+    {
+        public GameObject? block;
+        public bool reactivate;
+        public int loads;
+
+        private void Load()
+        {
+            if (loads++ > 0) return;
+            block!.SetActive(false);
+            if (reactivate) block.SetActive(true);
+        }
+
+        public override void OnCollisionEnter2D(Collision2D collision) => Load();
+        public override void OnTriggerEnter2D(Collider2D other) => Load();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_collider_switched_off_inside_a_callback_leaves_after_the_callbacks(bool trigger, bool reactivate)
+    {
+        var boat = Body("boat", Vector2.Zero, BodyKind.Dynamic, trigger);
+        boat.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+        var block = Body("block", new Vector2(0.8f, 0f), BodyKind.Dynamic);
+        block.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+        var loader = boat.AddComponent<LoadOnContact>();
+        loader.block = block;
+        loader.reactivate = reactivate;
+        Steps(1);
+
+        var kind = trigger ? "Trigger" : "Collision";
+        Assert.Equal(new[] { kind + "Enter:block", kind + "Exit:block" }, Probe(boat).events);
+        Assert.Equal(reactivate, block.activeSelf);
+        Steps(3);
+        if (reactivate) Assert.Equal(new[] { kind + "Enter:block", kind + "Exit:block", kind + "Enter:block" }, Probe(boat).events);
+        else Assert.Equal(2, Probe(boat).events.Count);
     }
 
     [Theory]
