@@ -56,10 +56,24 @@ public sealed class World : IDisposable
         return this;
     }
 
+    /// <summary>Tears the world down: every live object is destroyed (OnDisable, OnDestroy), then the systems.</summary>
     public void Dispose()
     {
+        var prev = _current;
+        _current = this;
+        bool rethrow = rethrowExceptions;
+        rethrowExceptions = false;
+        try
+        {
+            foreach (var go in liveObjects.ToArray())
+                if (!go.destroyed && go.transform.parent == null) DestroyImmediate(go);
+        }
+        finally
+        {
+            rethrowExceptions = rethrow;
+            _current = ReferenceEquals(prev, this) ? null : prev;
+        }
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
-        if (ReferenceEquals(_current, this)) _current = null;
     }
 
     // --- systems -----------------------------------------------------------------------
