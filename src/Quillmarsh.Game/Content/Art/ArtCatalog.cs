@@ -29,11 +29,11 @@ public sealed class ArtCatalog
     }
 
     /// <summary>A world sprite <paramref name="widthUnits"/> × <paramref name="heightUnits"/> world units, painted in design units (100 a unit).</summary>
-    public void World(string path, float widthUnits, float heightUnits, Action<ArtCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
+    public void World(string path, float widthUnits, float heightUnits, Action<ArtCanvas> paint, float ppu = WorldPixelsPerUnit, Vector4 border = default)
     {
-        int w = Math.Max(1, (int)MathF.Round(widthUnits * WorldPixelsPerUnit));
-        int h = Math.Max(1, (int)MathF.Round(heightUnits * WorldPixelsPerUnit));
-        Add(new ArtEntry(path, w, h, WorldPixelsPerUnit / WorldDesign, WorldPixelsPerUnit, new Vector2(pivotX, pivotY), Vector4.Zero, paint));
+        int w = Math.Max(1, (int)MathF.Round(widthUnits * ppu));
+        int h = Math.Max(1, (int)MathF.Round(heightUnits * ppu));
+        Add(new ArtEntry(path, w, h, ppu / WorldDesign, ppu, new Vector2(0.5f, 0.5f), border, paint));
     }
 
     /// <summary>An interface picture <paramref name="px"/> pixels wide, painted on a design width of 100.</summary>

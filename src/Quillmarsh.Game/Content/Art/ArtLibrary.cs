@@ -28,6 +28,7 @@ public static class ArtLibrary
     {
         var cat = new ArtCatalog();
         CargoArt.Register(cat);
+        BoatArt.Register(cat);
         return cat.Entries;
     }
 }

@@ -78,6 +78,9 @@ public sealed class ArtCanvas
         RunRows(y0, y1, (x1 - x0) * (y1 - y0), Row);
     }
 
+    /// <summary>Samples a shape's distance once per pixel so later fills with it are cheap.</summary>
+    public Shape Bake(Shape shape) => shape is BakedShape ? shape : new BakedShape(shape, scale, width, height);
+
     /// <summary>A band of <paramref name="thickness"/> design units centred on the shape's edge.</summary>
     public void Stroke(Shape shape, float thickness, Paint paint, float opacity = 1f) => Fill(shape.Shell(thickness / 2), paint, opacity);
 
@@ -91,6 +94,7 @@ public sealed class ArtCanvas
     /// <summary>Light on the edge facing the light and shade on the far edge, fading over <paramref name="depth"/> units inside.</summary>
     public void Bevel(Shape shape, float depth, float strength = 0.35f, float lightDeg = -125f)
     {
+        shape = Bake(shape);
         float lx = MathF.Cos(lightDeg * MathF.PI / 180f), ly = MathF.Sin(lightDeg * MathF.PI / 180f);
         float h = 0.5f / scale;
         var light = Color.white;
@@ -194,6 +198,25 @@ public sealed class ArtCanvas
                 if (c.a > 0) Blend((py * width + pxx) * 4, c, c.a * opacity, mode);
             }
         }
+    }
+
+    /// <summary>Draws <paramref name="src"/> centred at (cx, cy), scaled by <paramref name="k"/> and turned clockwise by <paramref name="deg"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void DrawRotated(ArtCanvas src, float cx, float cy, float k, float deg, float opacity = 1f)
+    {
+        float a = deg * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float half = MathF.Sqrt(src.designWidth * src.designWidth + src.designHeight * src.designHeight) * k / 2;
+        int x0 = Math.Max(0, (int)((cx - half) * scale)), x1 = Math.Min(width, (int)MathF.Ceiling((cx + half) * scale));
+        int y0 = Math.Max(0, (int)((cy - half) * scale)), y1 = Math.Min(height, (int)MathF.Ceiling((cy + half) * scale));
+        float srcCx = src.width / 2f, srcCy = src.height / 2f, toSrc = src.scale / k;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                float dx = (x + 0.5f) / scale - cx, dy = (y + 0.5f) / scale - cy;
+                float ux = cos * dx + sin * dy, uy = -sin * dx + cos * dy;
+                var col = src.Sample(srcCx + ux * toSrc - 0.5f, srcCy + uy * toSrc - 0.5f);
+                if (col.a > 0) Blend((y * width + x) * 4, col, col.a * opacity, BlendMode.Over);
+            }
     }
 
     /// <summary>Straight colour at a fractional pixel position (transparent outside).</summary>
