@@ -36,6 +36,9 @@ public sealed class World : IDisposable
     public int vSyncCount;
     public bool quitRequested { get; private set; }
 
+    /// <summary>Plays the pointer and keys in place of a person (an autopilot); runs just before input is sampled.</summary>
+    public Action<InputState>? inputDriver;
+
     /// <summary>Tests set this so an exception in a callback fails them instead of being logged.</summary>
     public bool rethrowExceptions;
 
@@ -125,6 +128,11 @@ public sealed class World : IDisposable
             scenes.Tick();
             RunStarts();
             RunFixedSteps();
+            if (inputDriver != null)
+            {
+                try { inputDriver(services.input); }
+                catch (Exception e) { ReportException(e, "the input driver"); }
+            }
             services.input.BeginFrame();
             RunUpdate();
             routines.RunFramePhase();
