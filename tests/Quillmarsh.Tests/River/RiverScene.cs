@@ -50,7 +50,8 @@ public sealed class RiverScene : IDisposable
         var spawners = RiverTemplates.Install(flow);
         blocks = spawners.Blocks;
         pickups = spawners.Pickups;
-        host.Step();
+        // The controller builds its first convoy shortly after the scene starts, as the town shows it.
+        host.RunSeconds(0.2f);
     }
 
     public void Dispose()
