@@ -51,10 +51,10 @@ public sealed class SpriteRenderSystem : IWorldSystem, IRenderPass
             renderer.Clear(Color.black);
             return;
         }
-        renderer.Clear(cam.backgroundColor);
         var effect = cam.GetComponent<ImageEffect>();
         bool effectOn = effect != null && effect.isActiveAndEnabled && !string.IsNullOrEmpty(effect.effectName);
         if (effectOn) renderer.SetImageEffect(effect!.effectName, effect.parameter);
+        renderer.Clear(cam.backgroundColor);
 
         Sort();
         var view = new CameraView(cam);
