@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.River;
-using Quillmarsh.Game.Scenes.River;
 using static Quillmarsh.Game.Scenes.River.TemplateKit;
 
 namespace Quillmarsh.Game.Scenes;
@@ -18,7 +18,9 @@ public sealed class RiverTemplateSet
     /// <summary>Barrier layouts; entry 0 is the first barrier of a run.</summary>
     public List<GameObject> Barriers = new();
     public GameObject Rock = null!;
-    /// <summary>Fallen trees reaching in from the left bank (0) and the right bank (1).</summary>
+    /// <summary>A whole fallen tree; the block spawn places only rocks (obstacle entry 0), so it is kept for later rows.</summary>
+    public GameObject Tree = null!;
+    /// <summary>Branches reaching in from the left bank (0) and the right bank (1).</summary>
     public List<GameObject> Branches = new();
     /// <summary>The three weed kinds; their positions give each kind's x.</summary>
     public List<GameObject> Weeds = new();
@@ -75,7 +77,7 @@ public static class RiverTemplates
         blocks.minDistance = MinDistance;
         blocks.distanceSnakeBarrier = DistanceSnakeBarrier;
         blocks.Barrier = new List<GameObject>(t.Barriers);
-        blocks.Obstacles = new List<GameObject> { t.Rock };
+        blocks.Obstacles = new List<GameObject> { t.Rock, t.Tree };
         blocks.Weeds = new List<GameObject>(t.Weeds);
         blocks.Branches = new List<GameObject>(t.Branches);
         blocks.Whirlpool = t.Whirlpool;
@@ -124,86 +126,76 @@ public static class RiverTemplates
 
     public static RiverTemplateSet Build()
     {
+        var registry = World.Current.services.resources;
+        if (!registry.HasSprite(ArtPaths.CargoCrate)) ArtLibrary.RegisterAll(registry);
         var g = CurrentGrid();
         var set = new RiverTemplateSet
         {
             PlainBlock = CargoBlock("SimpleBlock", TypeOfBlock.Basic, g),
             Rock = Rock(),
+            Tree = FallenTree(g),
             Whirlpool = Whirlpool(),
             PickupLabel = Label(),
             Dock = Dock(),
         };
         for (var t = TypeOfBlock.Bars_2a; t <= TypeOfBlock.Bars_4; t++) set.BarredBlocks.Add(CargoBlock(t.ToString(), t, g));
         foreach (var layout in BarrierLayouts) set.Barriers.Add(BarrierFrom(layout, g));
-        set.Branches.Add(Branch("BranchTreeLeft", -1, g));
-        set.Branches.Add(Branch("BranchTreeRight", 1, g));
+        set.Branches.Add(Branch("TreeBranchLeft", ArtPaths.BranchLeft, -1, g));
+        set.Branches.Add(Branch("TreeBranchRight", ArtPaths.BranchRight, 1, g));
         for (int i = 0; i < 3; i++) set.Weeds.Add(WeedPatch(i, g));
-        set.Coin = Collectable("Coin", PickupType.COIN, "Pickup", RiverArt.Coin, new Vector2(0.6f, 0.6f), set.PickupLabel, withAmount: true, collectedChildren: 2);
-        set.GasCan = Collectable("GasCan", PickupType.GAS, "Pickup", RiverArt.Gas, new Vector2(0.7f, 0.8f), set.PickupLabel, withAmount: true, collectedChildren: 0);
-        set.FloatingBarge = Collectable("FloatingBarge", PickupType.BARGE, "Barge", RiverArt.FloatingBarge, new Vector2(0.8f, 1.0f), set.PickupLabel, withAmount: true, collectedChildren: 0);
+        set.Coin = Collectable("Coin", PickupType.COIN, "Pickup", ArtPaths.PickupCoin, new Vector2(0.6f, 0.6f), set.PickupLabel, withAmount: true, collectedChildren: 2);
+        set.GasCan = Collectable("GasCan", PickupType.GAS, "Pickup", ArtPaths.PickupGas, new Vector2(0.75f, 0.85f), set.PickupLabel, withAmount: true, collectedChildren: 0);
+        set.FloatingBarge = Collectable("FloatingBarge", PickupType.BARGE, "Barge", ArtPaths.Barge, new Vector2(0.8f, 1.1f), set.PickupLabel, withAmount: true, collectedChildren: 0);
         set.Chest = ChestTemplate(set.PickupLabel);
-        set.Star = Collectable("LadyBug", PickupType.STAR, "Pickup", RiverArt.LadyBug, new Vector2(0.7f, 0.7f), null, withAmount: false, collectedChildren: 1);
+        set.Star = Collectable("LadyBug", PickupType.STAR, "Pickup", ArtPaths.LadyBug, new Vector2(0.75f, 0.75f), null, withAmount: false, collectedChildren: 1);
         set.Star.AddComponent<RoateContinuously>().rotationsPerMinute = 6f;
         return set;
     }
 
     // --- cargo blocks --------------------------------------------------------------------------
 
-    private const float BlockHeight = 1.0f, IconSize = 0.8f;
-
-    /// <summary>How the sandbars of a barred layout lie: one bar picture, two bar colliders beside the block.</summary>
-    private readonly record struct BarLayout(float fromLane, float toLane, float y, float thickness);
-
-    private static BarLayout BarsOf(TypeOfBlock t) => t switch
-    {
-        TypeOfBlock.Bars_2a => new(-1.5f, 1.5f, 0f, 0.55f),
-        TypeOfBlock.Bars_2b => new(-2.5f, 2.5f, 0f, 0.55f),
-        TypeOfBlock.Bars_2c => new(-2.5f, 1.5f, 0f, 0.55f),
-        TypeOfBlock.Bars_2d => new(-1.5f, 2.5f, 0f, 0.55f),
-        TypeOfBlock.Bars_3a => new(-1.5f, 1.5f, 0.3f, 0.75f),
-        TypeOfBlock.Bars_3b => new(-2.5f, 2.5f, 0.3f, 0.75f),
-        _ => new(-2.5f, 2.5f, 0.15f, 0.95f),
-    };
+    private const float BlockHeight = 1.0f, IconSize = 0.55f;
 
     /// <summary>
     /// A pooled cargo block: a root the pool hands out (scaled across a lane at spawn) and one child with the
-    /// tag "SimpleBlock", the number, the cargo picture, a box collider and a free body. Barred layouts add, in
-    /// order, the bars' picture and the two bar colliders under that child.
+    /// tag "SimpleBlock", the cargo picture, the crate, the number, a box collider and a free body. Barred layouts
+    /// put, before the rest and in this order, the bars' picture and the two bar colliders under that child; the
+    /// bars are laid out in block widths.
     /// </summary>
     private static GameObject CargoBlock(string name, TypeOfBlock layout, Grid g)
     {
         var root = Root(name, "Untagged", new Vector3(g.resize, 1f, 1f));
         var cargo = Child(root, "Cargo", Vector2.Zero, "SimpleBlock");
-        Sprite(cargo, RiverArt.SampleCargo, new Vector2(IconSize, IconSize), IconOrder);
+        Sprite(cargo, ArtPaths.Goal("WOOD"), new Vector2(IconSize, IconSize), IconOrder);
         var blockSize = new Vector2(g.resize - 0.1f, BlockHeight);
 
         if (layout != TypeOfBlock.Basic)
         {
-            var bars = BarsOf(layout);
-            float left = bars.fromLane * g.lane, right = bars.toLane * g.lane;
-            var picture = Child(cargo, "Bars", new Vector2((left + right) * 0.5f, bars.y) / Scale2(cargo));
-            Sprite(picture, RiverArt.Sandbar, new Vector2(right - left, bars.thickness), BodyOrder - 1);
-            float inner = blockSize.X * 0.5f;
-            BarCollider(cargo, "BarLeft", left, -inner, bars);
-            BarCollider(cargo, "BarRight", inner, right, bars);
+            int index = (int)layout;
+            float unit = blockSize.X;
+            var picture = Child(cargo, "Bars", Vector2.Zero);
+            Sprite(picture, ArtPaths.BarredBlock(index), BarLayout.Extent(index) * 2f * unit, BodyOrder - 1);
+            var bars = BarLayout.Bars[index];
+            BarCollider(cargo, "BarLeft", bars[0], unit);
+            BarCollider(cargo, "BarRight", bars[1], unit);
         }
 
-        var raft = Child(cargo, "Raft", Vector2.Zero);
-        Sprite(raft, RiverArt.Raft, blockSize, BodyOrder);
-        var number = Number(cargo, new Vector2(blockSize.X * 0.32f, -0.22f) / Scale2(cargo), 0.45f, NumberOrder, NumberColor);
-        var cargoInfo = cargo.AddComponent<AutoDestroy>();
-        cargoInfo.thisText = number;
+        var crate = Child(cargo, "Crate", Vector2.Zero);
+        Sprite(crate, ArtPaths.CargoCrate, blockSize, BodyOrder);
+        var number = Number(cargo, new Vector2(blockSize.X * 0.3f, -0.25f) / Scale2(cargo), 0.42f, NumberOrder, NumberColor);
+        cargo.AddComponent<AutoDestroy>().thisText = number;
         cargo.AddComponent<BlockType>().type = layout;
         Box(cargo, blockSize, trigger: false);
         FloatingBody(cargo, damping: 6f);
         return root;
     }
 
-    private static void BarCollider(GameObject cargo, string name, float fromX, float toX, BarLayout bars)
+    private static void BarCollider(GameObject cargo, string name, SandBar bar, float unit)
     {
-        var bar = Child(cargo, name, new Vector2((fromX + toX) * 0.5f, bars.y) / Scale2(cargo));
-        KeepWorldScale(bar);
-        Capsule(bar, new Vector2(MathF.Abs(toX - fromX), bars.thickness), trigger: false);
+        var piece = Child(cargo, name, bar.center * unit / Scale2(cargo));
+        KeepWorldScale(piece);
+        piece.transform.localRotation = QuaternionX.Euler(0f, 0f, bar.angleDeg);
+        Capsule(piece, new Vector2(bar.length * unit, bar.thickness * unit), trigger: false);
     }
 
     private static Vector2 Scale2(GameObject go)
@@ -249,9 +241,9 @@ public static class RiverTemplates
     private static void NumberedBox(GameObject root, Vector2 at, Vector2 size)
     {
         var box = Child(root, "Box", at, "Box");
-        Sprite(box, RiverArt.SampleCargo, new Vector2(IconSize * 0.9f, IconSize * 0.9f), IconOrder);
+        Sprite(box, ArtPaths.Goal("WOOD"), new Vector2(IconSize, IconSize), IconOrder);
         var frame = Child(box, "Frame", Vector2.Zero);
-        Sprite(frame, RiverArt.BoxFrame, size, BodyOrder);
+        Sprite(frame, ArtPaths.BarrierBox, size, BodyOrder);
         var number = Number(box, new Vector2(size.X * 0.3f, -0.25f) / Scale2(box), 0.45f, NumberOrder, BoxNumberColor);
         box.AddComponent<AutoDestroy>().thisText = number;
         Box(box, size, trigger: false);
@@ -260,21 +252,21 @@ public static class RiverTemplates
     private static void WallPiece(GameObject root, Vector2 at, Vector2 size)
     {
         var wall = Child(root, "Wall", at, "Barrier");
-        Sprite(wall, RiverArt.Wall, size, BodyOrder);
+        Sprite(wall, ArtPaths.BarrierWall, size, BodyOrder);
         Box(wall, size, trigger: false);
     }
 
     private static void BarrierRock(GameObject root, Vector2 at)
     {
         var rock = Child(root, "Rock", at, "Barrier");
-        Sprite(rock, RiverArt.Rock, new Vector2(1.3f, 1.3f), BodyOrder);
+        Sprite(rock, ArtPaths.Rock, new Vector2(1.3f, 1.3f), BodyOrder);
         Circle(rock, 0.6f, trigger: false);
     }
 
     private static void LooseSandbar(GameObject root, Vector2 at, Vector2 size)
     {
         var bar = Child(root, "Sandbar", at, "Bar");
-        Sprite(bar, RiverArt.Sandbar, size, BodyOrder - 1);
+        Sprite(bar, ArtPaths.BarredBlock((int)TypeOfBlock.Bars_2a), size, BodyOrder - 1);
         Capsule(bar, size, trigger: false);
         bar.AddComponent<AutoDestroyBar>();
     }
@@ -284,22 +276,32 @@ public static class RiverTemplates
     private static GameObject Rock()
     {
         var rock = Root("Rock", "Obstacle");
-        Sprite(rock, RiverArt.Rock, new Vector2(1.2f, 1.2f), BodyOrder);
+        Sprite(rock, ArtPaths.Rock, new Vector2(1.2f, 1.2f), BodyOrder);
         Circle(rock, 0.55f, trigger: false);
         rock.AddComponent<Pickup>().type = PickupType.ROCK;
         return rock;
     }
 
-    /// <summary>A fallen tree lying from one bank about two lanes into the river.</summary>
-    private static GameObject Branch(string name, int side, Grid g)
+    /// <summary>A branch lying from one bank about two lanes into the river.</summary>
+    private static GameObject Branch(string name, string art, int side, Grid g)
     {
-        var tree = Root(name, "Obstacle");
         var length = 2f * g.lane;
-        tree.transform.position = new Vector3(side * (g.halfWidth - length * 0.5f + 0.2f), 0f, 0f);
-        tree.transform.rotation = QuaternionX.Euler(0f, 0f, -side * 12f);
-        var sr = Sprite(tree, RiverArt.Tree, new Vector2(length, 0.7f), BodyOrder + 1);
-        sr.flipX = side > 0;
-        Capsule(tree, new Vector2(length, 0.5f), trigger: false);
+        var branch = Root(name, "Obstacle");
+        branch.transform.position = new Vector3(side * (g.halfWidth - length * 0.5f + 0.2f), 0f, 0f);
+        branch.transform.rotation = QuaternionX.Euler(0f, 0f, -side * 10f);
+        Sprite(branch, art, new Vector2(length, length * 1.2f / 3.2f), BodyOrder + 1);
+        Capsule(branch, new Vector2(length * 0.95f, 0.45f), trigger: false);
+        branch.AddComponent<Pickup>().type = PickupType.TREE;
+        return branch;
+    }
+
+    /// <summary>A whole tree fallen across a lane and a half.</summary>
+    private static GameObject FallenTree(Grid g)
+    {
+        var tree = Root("Tree", "Obstacle");
+        var size = new Vector2(1.5f * g.lane, 1.5f * g.lane * 1.8f / 4.6f);
+        Sprite(tree, ArtPaths.Tree, size, BodyOrder + 1);
+        Capsule(tree, new Vector2(size.X * 0.9f, 0.5f), trigger: false);
         tree.AddComponent<Pickup>().type = PickupType.TREE;
         return tree;
     }
@@ -308,20 +310,21 @@ public static class RiverTemplates
     {
         var weeds = Root(BlockManager.WeedNames[kind], "Obstacle");
         weeds.transform.position = new Vector3((kind - 1) * 1.5f * g.lane, 0f, 0f);
-        var size = new Vector2(1.4f * g.lane, 1.8f);
-        Sprite(weeds, RiverArt.Weeds, size, 2);
-        Box(weeds, size * 0.9f, trigger: true);
+        var size = new Vector2(1.4f * g.lane, 1.4f * g.lane * 1.5f / 2.2f);
+        Sprite(weeds, ArtPaths.Weeds(kind), size, 2);
+        Box(weeds, size * 0.85f, trigger: true);
         weeds.AddComponent<Pickup>().type = PickupType.SLOW;
-        var lily = Child(weeds, "Lily", new Vector2(0.25f * size.X, 0.2f) / Scale2(weeds));
-        Sprite(lily, RiverArt.Lily, new Vector2(0.5f, 0.5f), 3);
-        lily.AddComponent<RandomEnabler>();
+        // A second tuft of another kind, shown on a coin toss, so patches of one kind differ.
+        var tuft = Child(weeds, "Tuft", new Vector2(0.3f * size.X, 0.35f * size.Y) / Scale2(weeds));
+        Sprite(tuft, ArtPaths.Weeds((kind + 1) % 3), size * 0.4f, 3);
+        tuft.AddComponent<RandomEnabler>();
         return weeds;
     }
 
     private static GameObject Whirlpool()
     {
         var pool = Root("Whirlpool", "Obstacle");
-        Sprite(pool, RiverArt.Whirlpool, new Vector2(2.2f, 2.2f), 1);
+        Sprite(pool, ArtPaths.Whirlpool, new Vector2(2.4f, 2.4f), 1);
         Circle(pool, 1.0f, trigger: true);
         pool.AddComponent<Pickup>().type = PickupType.WHIRLPOOL;
         // A free body lets the whirlpool meet fixed river objects; its pull is the Gravity component's.
@@ -346,7 +349,7 @@ public static class RiverTemplates
         for (int i = have; i < collectedChildren; i++)
         {
             var sparkle = Child(go, "Collected", Vector2.Zero);
-            Sprite(sparkle, RiverArt.Sparkle, size * 1.4f, PickupOrder + 1);
+            Sprite(sparkle, ArtPaths.Sparkle, size * 1.4f, PickupOrder + 1);
             sparkle.AddComponent<Rotator>().RotationSpeed = 180f;
             sparkle.SetActive(false);
         }
@@ -360,13 +363,13 @@ public static class RiverTemplates
 
     private static GameObject ChestTemplate(GameObject label)
     {
-        var size = new Vector2(0.9f, 0.8f);
+        var size = new Vector2(1f, 0.9f);
         var chest = Root("Chest", "Pickup");
-        Sprite(chest, RiverArt.Chest, size, PickupOrder);
+        Sprite(chest, ArtPaths.Chest, size, PickupOrder);
         var opened = Child(chest, "Opened", Vector2.Zero);
-        Sprite(opened, RiverArt.ChestOpen, size, PickupOrder);
+        Sprite(opened, ArtPaths.ChestOpen, size, PickupOrder);
         var reward = Child(opened, "Reward", new Vector2(0f, 0.6f) / Scale2(opened));
-        Sprite(reward, RiverArt.Coin, new Vector2(0.5f, 0.5f), PickupOrder + 1);
+        Sprite(reward, ArtPaths.PickupCoin, new Vector2(0.5f, 0.5f), PickupOrder + 1);
         opened.SetActive(false);
         var pickup = chest.AddComponent<Pickup>();
         pickup.type = PickupType.CHEST;
@@ -381,7 +384,7 @@ public static class RiverTemplates
     {
         var label = Root("PickupLabel", "Untagged");
         var icon = Child(label, "Icon", new Vector2(-0.35f, 0f));
-        Sprite(icon, RiverArt.Coin, new Vector2(0.45f, 0.45f), LabelOrder);
+        Sprite(icon, ArtPaths.PickupCoin, new Vector2(0.45f, 0.45f), LabelOrder);
         var text = Number(label, new Vector2(0.25f, 0f), 0.45f, LabelOrder, Color.white);
         text.text = "+1";
         label.AddComponent<DestroyOnTimer>().timer = 1f;
@@ -392,7 +395,7 @@ public static class RiverTemplates
     {
         var dock = Root("Dock", "Dock");
         var sr = dock.AddComponent<SpriteRenderer>();
-        sr.sprite = Resources.Load<Sprite>(RiverArt.Dock);
+        sr.sprite = Resources.Load<Sprite>(ArtPaths.Dock);
         sr.sortingOrder = 3;
         return dock;
     }

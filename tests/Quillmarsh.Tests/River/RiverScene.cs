@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Collections.Concurrent;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
@@ -35,6 +37,7 @@ public sealed class RiverScene : IDisposable
     {
         ClearSingletons();
         host = new HeadlessHost(seed);
+        ShareArt(host.world.services.resources);
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera = cam.AddComponent<Camera>();
         camera.orthographicSize = RiverTemplates.CameraSize;
@@ -50,13 +53,26 @@ public sealed class RiverScene : IDisposable
         var spawners = RiverTemplates.Install(flow);
         blocks = spawners.Blocks;
         pickups = spawners.Pickups;
-        host.Step();
+        // The controller builds its first convoy shortly after the scene starts, as the town shows it.
+        host.RunSeconds(0.2f);
     }
 
     public void Dispose()
     {
         host.Dispose();
         ClearSingletons();
+    }
+
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new();
+
+    /// <summary>The art library's sprites, painted once for the whole test run instead of once per world.</summary>
+    private static void ShareArt(ResourceRegistry registry)
+    {
+        foreach (var entry in ArtLibrary.Entries)
+        {
+            var shared = Painted.GetOrAdd(entry.path, _ => new Lazy<Sprite>(entry.Generate));
+            registry.RegisterSprite(entry.path, () => shared.Value);
+        }
     }
 
     private static void ClearSingletons()

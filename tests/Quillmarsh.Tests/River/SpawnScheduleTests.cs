@@ -64,7 +64,7 @@ public sealed class SpawnScheduleTests : IDisposable
     {
         RunWaves(level, 400);
         Assert.Equal(weeds, _river.CountLive("Weeds") > 0);
-        Assert.Equal(branches, _river.CountLive("BranchTree") > 0);
+        Assert.Equal(branches, _river.CountLive("TreeBranch") > 0);
         Assert.Equal(whirlpools, _river.CountLive("Whirlpool") > 0);
         Assert.Equal(rocksAndBars, _river.CountLive("Rock") > 0);
         Assert.Equal(rocksAndBars, _river.CountLive("Bars_") > 0);

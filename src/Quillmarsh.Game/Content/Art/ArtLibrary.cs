@@ -29,6 +29,8 @@ public static class ArtLibrary
         var cat = new ArtCatalog();
         CargoArt.Register(cat);
         BoatArt.Register(cat);
+        RiverArt.Register(cat);
+        EnemyArt.Register(cat);
         return cat.Entries;
     }
 }

@@ -178,7 +178,7 @@ public static class BoatArt
     private static void PickupBarge(ArtCanvas c)
     {
         c.Fill(Shapes.Ellipse(55, 65, 50, 58), Palette.Foam, 0.35f, BlendMode.Over, 8);
-        c.Fill(Shapes.Ring(55, 65, 46, 2.4f).Scale(1, 55, 65), Color.white, 0.6f);
+        c.Fill(Shapes.Ellipse(55, 65, 48, 56).Shell(1.2f), Color.white, 0.6f);
         Barge(c, 55, 65, 0.82f);
         Ink.Finish(c, 3f, 3f);
         var badge = Shapes.Circle(84, 22, 15);

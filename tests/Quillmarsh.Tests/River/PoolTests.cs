@@ -1,0 +1,117 @@
+using Quillmarsh.Engine;
+using Quillmarsh.Game.River;
+
+namespace Quillmarsh.Tests.River;
+
+[Collection(RiverCollection.Name)]
+public sealed class PoolTests : IDisposable
+{
+    private readonly RiverScene _river = new();
+    public void Dispose() => _river.Dispose();
+
+    private int GrowLines() => _river.host.world.log.Lines.Count(l => l.text == SimpleObjectPool.GrowMessage);
+
+    [Fact]
+    public void Spawners_start_with_their_pools_filled()
+    {
+        var b = _river.blocks;
+        Assert.Equal(BlockManager.PlainPreload, b.NoBarsBlockPool!.inactiveInstances.Count);
+        Assert.All(b.BlockWithBarsPools, p => Assert.Equal(BlockManager.BarredPreload, p.inactiveInstances.Count));
+        Assert.Equal(7, b.BlockWithBarsPools.Count);
+        Assert.Equal(PickupManager.BargePreload, _river.pickups.bargePool!.inactiveInstances.Count);
+        Assert.All(b.NoBarsBlockPool.inactiveInstances, go => Assert.False(go.activeSelf));
+    }
+
+    [Fact]
+    public void A_returned_instance_is_handed_out_again_and_the_pool_grows_only_when_empty()
+    {
+        var pool = _river.pickups.bargePool!;
+        int grown = GrowLines();
+        var taken = Enumerable.Range(0, PickupManager.BargePreload).Select(_ => pool.GetObject()).ToList();
+        Assert.Equal(grown, GrowLines());
+        Assert.All(taken, go => Assert.True(go.activeInHierarchy && go.transform.parent == null));
+
+        var extra = pool.GetObject();
+        Assert.Equal(grown + 1, GrowLines());
+        Assert.DoesNotContain(extra, taken);
+
+        pool.ReturnObject(extra);
+        pool.ReturnObject(extra);
+        Assert.False(extra.activeSelf);
+        Assert.Same(pool.transform, extra.transform.parent);
+        Assert.Same(extra, pool.GetObject());
+        Assert.NotSame(extra, pool.GetObject());
+        Assert.Equal(grown + 2, GrowLines());
+    }
+
+    [Fact]
+    public void An_object_returned_to_a_pool_that_did_not_make_it_is_destroyed_with_a_warning()
+    {
+        var weeds = _river.blocks.WeedsPools[0].GetObject();
+        weeds.name = "Weeds0";
+        _river.pickups.bargePool!.ReturnObject(weeds);
+        _river.host.Step();
+        Assert.True(weeds.destroyed);
+        Assert.Contains(_river.host.world.log.Lines, l => l.level == LogLevel.Warning
+            && l.text == "Weeds0 was returned to a pool it wasn't spawned from! Destroying.");
+    }
+
+    [Theory]
+    [InlineData(TypeOfBlock.Basic)]
+    [InlineData(TypeOfBlock.Bars_2a)]
+    [InlineData(TypeOfBlock.Bars_3b)]
+    [InlineData(TypeOfBlock.Bars_4)]
+    public void A_block_goes_back_to_the_pool_of_its_layout(TypeOfBlock layout)
+    {
+        var b = _river.blocks;
+        var pool = layout == TypeOfBlock.Basic ? b.NoBarsBlockPool! : b.BlockWithBarsPools[(int)layout];
+        int stored = pool.inactiveInstances.Count;
+        var block = pool.GetObject();
+        b.blockCount = 3;
+
+        b.ReturnBlockToPool(block);
+
+        Assert.Equal(stored, pool.inactiveInstances.Count);
+        Assert.Same(block, pool.inactiveInstances.Peek());
+        Assert.Equal(2, b.blockCount);
+        Assert.Equal(layout, block.GetComponentInChildren<BlockType>(true)!.type);
+    }
+
+    [Fact]
+    public void A_block_marked_none_is_destroyed_without_counting()
+    {
+        var b = _river.blocks;
+        var block = b.NoBarsBlockPool!.GetObject();
+        block.GetComponentInChildren<BlockType>()!.type = TypeOfBlock.None;
+        b.blockCount = 3;
+        b.ReturnBlockToPool(block);
+        _river.host.Step();
+        Assert.True(block.destroyed);
+        Assert.Equal(3, b.blockCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Weeds_spawn_at_their_kind_and_go_back_to_its_pool(int kind)
+    {
+        var b = _river.blocks;
+        _river.Play(10);
+        _river.HoldConvoy();
+        _river.PlaceBoat(30f);
+        // Draw until the spawn picks this kind: the x comes from the kind's template.
+        GameObject? weeds = null;
+        for (int i = 0; i < 50 && weeds == null; i++)
+        {
+            b.SpawnWeeds();
+            weeds = _river.host.world.LiveObjects.FirstOrDefault(go => go.activeInHierarchy && go.name == BlockManager.WeedNames[kind]);
+        }
+        Assert.NotNull(weeds);
+        Assert.Equal(b.Weeds[kind].transform.position.X, weeds!.transform.position.X);
+
+        b.ReturnWeedsToPool(weeds);
+        Assert.False(weeds.activeSelf);
+        Assert.Same(weeds, b.WeedsPools[kind].inactiveInstances.Peek());
+    }
+}
