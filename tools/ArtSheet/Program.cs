@@ -49,6 +49,7 @@ foreach (var group in timings.GroupBy(t => Folder(t.path)))
 }
 
 // River themes stacked as the game shows them: four layers, two tiles high, to check the seam.
+var rivers = new List<Sheet>();
 foreach (var theme in ArtPaths.Themes)
 {
     var layers = ArtPaths.BackgroundLayers.Select(l => timings.FirstOrDefault(t => t.path == ArtPaths.Background(theme, l)).tex).ToList();
@@ -59,7 +60,15 @@ foreach (var theme in ArtPaths.Themes)
         for (int k = 0; k < 2; k++) sheet.Blit(layer!, 0, k * h, w, h);
     var file = Path.Combine(outDir, "River_" + theme + ".png");
     File.WriteAllBytes(file, PngEncoder.Encode(sheet.width, sheet.height, sheet.px));
-    Console.WriteLine("wrote " + file);
+    rivers.Add(sheet);
+}
+if (rivers.Count > 0)
+{
+    int rw = rivers[0].width / 2, rh = rivers[0].height / 2;
+    var all = new Sheet(rw * rivers.Count, rh);
+    for (int i = 0; i < rivers.Count; i++)
+        all.Blit(new Texture2D(rivers[i].width, rivers[i].height, rivers[i].px), i * rw, 0, rw, rh);
+    File.WriteAllBytes(Path.Combine(outDir, "Rivers.png"), PngEncoder.Encode(all.width, all.height, all.px));
 }
 
 static string Folder(string path)

@@ -31,6 +31,7 @@ public static class ArtLibrary
         BoatArt.Register(cat);
         RiverArt.Register(cat);
         EnemyArt.Register(cat);
+        BackgroundArt.Register(cat);
         return cat.Entries;
     }
 }
