@@ -83,7 +83,67 @@ public static class QuaternionX
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Quaternion.Dot(NormalizeSafe(a), NormalizeSafe(b))), 1f);
-        return 2f * MathF.Acos(d) * Rad2Deg;
+        // atan2 of the relative turn stays accurate for tiny angles, where acos of a dot product does not.
+        var r = Quaternion.Conjugate(NormalizeSafe(a)) * NormalizeSafe(b);
+        float s = MathF.Sqrt(r.X * r.X + r.Y * r.Y + r.Z * r.Z);
+        return 2f * MathF.Atan2(s, MathF.Abs(r.W)) * Rad2Deg;
     }
+
+    /// <summary>Turns from a toward b by t (clamped) of the angle between them, the shorter way round; always unit.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        a = NormalizeSafe(a);
+        b = NormalizeSafe(b);
+        float cos = Quaternion.Dot(a, b);
+        // q and −q are the same rotation; flipping one picks the shorter arc.
+        if (cos < 0f) { b = -b; cos = -cos; }
+        if (cos > 0.9995f) return NormalizeSafe(LerpRaw(a, b, t));
+        float theta = MathF.Acos(cos);
+        float sin = MathF.Sin(theta);
+        float wa = MathF.Sin((1f - t) * theta) / sin;
+        float wb = MathF.Sin(t * theta) / sin;
+        return NormalizeSafe(new Quaternion(a.X * wa + b.X * wb, a.Y * wa + b.Y * wb, a.Z * wa + b.Z * wb, a.W * wa + b.W * wb));
+    }
+
+    /// <summary>Component-wise blend along the shorter way, normalised; cheaper than slerp, uneven in speed.</summary>
+    public static Quaternion Lerp(Quaternion a, Quaternion b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        a = NormalizeSafe(a);
+        b = NormalizeSafe(b);
+        if (Quaternion.Dot(a, b) < 0f) b = -b;
+        return NormalizeSafe(LerpRaw(a, b, t));
+    }
+
+    private static Quaternion LerpRaw(Quaternion a, Quaternion b, float t)
+        => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t, a.W + (b.W - a.W) * t);
+
+    /// <summary>Turns from toward to by at most <paramref name="maxDegreesDelta"/> degrees (never past it).</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
+    {
+        float angle = Angle(from, to);
+        if (angle <= maxDegreesDelta || angle < 1e-4f) return NormalizeSafe(to);
+        return Slerp(from, to, Math.Max(0f, maxDegreesDelta) / angle);
+    }
+
+    /// <summary>The rotation whose forward (+z) axis points along <paramref name="forward"/> with +y as close to <paramref name="up"/> as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var z = Vector3.Normalize(forward);
+        var x = Vector3.Cross(up, z);
+        if (x.LengthSquared() < 1e-12f)
+        {
+            // Up is parallel to forward: any right axis perpendicular to forward serves.
+            x = Vector3.Cross(MathF.Abs(z.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY, z);
+        }
+        x = Vector3.Normalize(x);
+        var y = Vector3.Cross(z, x);
+        // Rows are the images of the unit axes (System.Numerics row-vector convention).
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+        return NormalizeSafe(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 }

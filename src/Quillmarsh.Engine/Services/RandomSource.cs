@@ -50,10 +50,20 @@ public sealed class RandomSource
     }
 
     /// <summary>Uniform over [a, b] with both ends reachable.</summary>
-    public float Range(float a, float b) => a + (b - a) * value;
+    public float Range(float a, float b) => FromUnit(a, b, value);
 
     /// <summary>Uniform over [0, 1], both ends included.</summary>
-    public float value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float value => UnitFromBits(NextUInt());
+
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
+
+    /// <summary>Maps u in [0, 1] onto [a, b]; float rounding of a + (b − a) can land past b, so the result is clamped.</summary>
+    internal static float FromUnit(float a, float b, float u)
+    {
+        float r = a + (b - a) * u;
+        float lo = Math.Min(a, b), hi = Math.Max(a, b);
+        return r < lo ? lo : r > hi ? hi : r;
+    }
 
     /// <summary>Uniform over [0, 1).</summary>
     public double NextDouble() => (NextUInt() >> 5) * (1.0 / (1u << 27));

@@ -1,0 +1,7 @@
+namespace Quillmarsh.Game.Persistence;
+
+public sealed class MateUpgrade
+{
+    public int increase;
+    public int cost;
+}

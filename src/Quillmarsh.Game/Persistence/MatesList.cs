@@ -1,0 +1,7 @@
+namespace Quillmarsh.Game.Persistence;
+
+/// <summary>Mates in crew panel order.</summary>
+public sealed class MatesList
+{
+    public List<Mate> Mate = [];
+}

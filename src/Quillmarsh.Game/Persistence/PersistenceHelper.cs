@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.Persistence;
+
+/// <summary>
+/// The enciphered profile file, the map layout export, the star flags in the stored settings and
+/// the catalog loaders.
+/// </summary>
+public sealed class PersistenceHelper
+{
+    public const string DefaultFileName = "player.dat";
+    public const string MapFileName = "MapInfo.json";
+
+    private readonly IStorage _storage;
+    private readonly string _filename;
+    private readonly string _path;
+    private readonly string _mapPath;
+    private readonly string _key;
+
+    public PersistenceHelper() : this(DefaultFileName) { }
+
+    public PersistenceHelper(string filename)
+    {
+        _storage = Storage.Current;
+        _filename = filename;
+        _path = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _storage.persistentDataPath, _filename);
+        _mapPath = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _storage.persistentDataPath, MapFileName);
+        _key = PersistenceSettings.Load(_storage).CipherKey;
+    }
+
+    /// <summary>The profile file's full path, for messages.</summary>
+    public string path => _path;
+
+    /// <summary>Writes the whole profile; a failed write is logged and the next save tries again.</summary>
+    public void SavePlayer(PlayerInfo playerInfo)
+    {
+        var bytes = EncryptionHelper.EncryptWithHash(PersistenceJson.Serialize(playerInfo), _key);
+        try { _storage.WriteAllBytesAtomic(_filename, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the profile to '{_path}': {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The saved profile, or null when there is none or it cannot be read. An unreadable file is
+    /// moved aside first, so the fresh profile's save never overwrites it.
+    /// </summary>
+    public PlayerInfo? ReadPlayer()
+    {
+        byte[]? bytes;
+        try { bytes = _storage.ReadAllBytes(_filename); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside("it cannot be read: " + e.Message);
+            return null;
+        }
+        if (bytes == null) return null;
+
+        if (!EncryptionHelper.TryDecryptNVerify(bytes, _key, out var text, out var failure))
+        {
+            SetAside(failure);
+            return null;
+        }
+        try
+        {
+            var player = PersistenceJson.Deserialize<PlayerInfo>(text!);
+            if (player != null) return Complete(player);
+            failure = "it holds no profile";
+        }
+        catch (JsonException e)
+        {
+            failure = "its text is not a profile: " + e.Message;
+        }
+        SetAside(failure);
+        return null;
+    }
+
+    public void Delete() => _storage.Delete(_filename);
+
+    public void WriteMapLevelInfo(MapLevelInfo mapLevelInfo)
+    {
+        var bytes = new UTF8Encoding(false).GetBytes(PersistenceJson.Serialize(mapLevelInfo));
+        try { _storage.WriteAllBytesAtomic(MapFileName, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the map layout to '{_mapPath}': {e.Message}");
+        }
+    }
+
+    /// <summary>True exactly when the stored setting holds 1; a missing key is false.</summary>
+    public static bool GetBool(string key) => Prefs.GetInt(key) == 1;
+
+    /// <summary>Stores 1 or 0 and writes the settings at once, like the profile it goes with.</summary>
+    public static void SetBool(string key, bool state)
+    {
+        Prefs.SetInt(key, state ? 1 : 0);
+        Prefs.Save();
+    }
+
+    public static LevelsList LoadLevels() => CatalogResources.Load<LevelsList>(CatalogResources.Levels, CatalogRules.CheckLevels);
+
+    public static BoatsList LoadBoats() => CatalogResources.Load<BoatsList>(CatalogResources.Boats, CatalogRules.CheckBoats);
+
+    public static MatesList LoadMates() => CatalogResources.Load<MatesList>(CatalogResources.Mates, CatalogRules.CheckMates);
+
+    public static QuestInfo LoadQuests() => CatalogResources.Load<QuestInfo>(CatalogResources.Quests, CatalogRules.CheckQuests);
+
+    /// <summary>A nested record written as null reads back empty rather than absent.</summary>
+    private static PlayerInfo Complete(PlayerInfo player)
+    {
+        player.BoatsList ??= new BoatsList();
+        player.BoatsList.Boat ??= [];
+        player.MatesList ??= new MatesList();
+        player.MatesList.Mate ??= [];
+        player.ActiveQuests ??= new QuestList();
+        player.ActiveQuests.Quests ??= [];
+        return player;
+    }
+
+    private void SetAside(string reason)
+    {
+        var aside = $"{_filename}.damaged-{Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        for (int n = 2; _storage.Exists(aside); n++)
+            aside = $"{_filename}.damaged-{Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}-{n}";
+        try
+        {
+            _storage.Move(_filename, aside);
+            Log.Warning($"Profile '{_path}' could not be read ({reason}); kept aside as '{aside}', starting a new profile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Profile '{_path}' could not be read ({reason}) nor moved aside ({e.Message}); starting a new profile");
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Persistence;
+
+namespace Quillmarsh.Tests.Persistence;
+
+public sealed class CatalogFaultTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    private const string GoodLevel = "{\"amountOfGoals\":1,\"goals\":[{\"goal\":\"WOOD\",\"goalAmount\":3}],\"suggestedBoosters\":[\"Chainsaw\"]}";
+
+    private static void Load(string resource)
+    {
+        switch (resource)
+        {
+            case "Levels": PersistenceHelper.LoadLevels(); break;
+            case "Boats": PersistenceHelper.LoadBoats(); break;
+            case "Mates": PersistenceHelper.LoadMates(); break;
+            default: PersistenceHelper.LoadQuests(); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("Levels", "{\"Level\":[" + GoodLevel + ",", "Catalog \"Levels\", $.Level[1]: not valid JSON")]
+    [InlineData("Boats", "", "Catalog \"Boats\"")]
+    [InlineData("Levels", "{\"Level\":[" + GoodLevel + ",{\"amountOfGoals\":1,\"goals\":[{\"goal\":\"FSH\",\"goalAmount\":3}]}]}",
+        "Catalog \"Levels\", level 2 (Level[1]), goals[0]: unknown cargo kind \"FSH\"")]
+    [InlineData("Levels", "{\"Level\":[{\"amountOfGoals\":1,\"goals\":[{\"goal\":\"wood\",\"goalAmount\":3}]}]}", "unknown cargo kind \"wood\"")]
+    [InlineData("Levels", "{\"Level\":[{\"amountOfGoals\":1,\"goals\":[{\"goal\":\"4\",\"goalAmount\":3}]}]}", "unknown cargo kind \"4\"")]
+    [InlineData("Levels", "{\"Level\":[{\"amountOfGoals\":1,\"goals\":[{\"goal\":\"WOOD\",\"goalAmount\":3}],\"suggestedBoosters\":[\"Chainsaw\",\"Laser\"]}]}",
+        "level 1 (Level[0]), suggestedBoosters[1]: unknown power-up \"Laser\"")]
+    [InlineData("Levels", "{\"Level\":[{\"amountOfGoals\":5,\"goals\":[]}]}", "level 1 (Level[0]): amountOfGoals 5 is not 1 to 4")]
+    [InlineData("Levels", "{\"Level\":[{\"amountOfGoals\":2,\"goals\":[{\"goal\":\"WOOD\",\"goalAmount\":3}]}]}", "amountOfGoals is 2 but 1 goals are given")]
+    [InlineData("Levels", "{\"Level\":[]}", "Catalog \"Levels\": no \"Level\" entries")]
+    [InlineData("Mates", "{\"Mate\":[{\"mateName\":\"Jean\",\"firstBooster\":\"Heal\",\"secondBooster\":\"heal\"}]}", "mate 0 (Mate[0]), secondBooster: unknown power-up \"heal\"")]
+    [InlineData("Mates", "{\"Mate\":[{\"mateName\":\"Bob\",\"firstBooster\":\"Heal\",\"secondBooster\":\"Zap\"}]}", "mateName \"Bob\" is not one of")]
+    [InlineData("Boats", "{\"Boat\":[{\"barges\":0,\"gasCapacity\":45}]}", "Catalog \"Boats\", boat 0 (Boat[0]): barges 0")]
+    [InlineData("Quests", "{\"Quests\":[{\"QuestType\":1,\"QuestNumber\":3},{\"QuestType\":2,\"QuestNumber\":3}]}", "quest 1 (Quests[1]): QuestNumber 3 is used twice")]
+    [InlineData("Quests", "{\"Quests\":[{\"QuestType\":40}]}", "unknown QuestType 40")]
+    public void A_faulty_catalog_stops_loading_with_a_message_naming_it_and_the_entry(string resource, string text, string expected)
+    {
+        _host.world.services.resources.RegisterText(resource, () => text);
+        var e = Assert.Throws<CatalogException>(() => Load(resource));
+        Assert.Contains(expected, e.Message);
+        Assert.Equal(resource, e.resource);
+    }
+
+    [Fact]
+    public void A_missing_catalog_is_named()
+    {
+        _host.world.services.resources.RegisterText("Levels", () => null!);
+        var e = Assert.Throws<CatalogException>(PersistenceHelper.LoadLevels);
+        Assert.Equal("Catalog \"Levels\": the resource is missing", e.Message);
+    }
+}
