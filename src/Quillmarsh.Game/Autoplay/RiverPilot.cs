@@ -104,7 +104,7 @@ public sealed class RiverPilot
         var level = lm.ReturnLevel(lm.CurrentLevel);
         for (int k = 0; k < level.amountOfGoals && k < hud.gameGoalAmounts.Count; k++)
         {
-            if (int.TryParse(hud.gameGoalAmounts[k].text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int left) && left > 0) _wantedKinds.Add(level.goals[k].goal);
+            if (int.TryParse(hud.gameGoalAmounts[k].text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int left) && left > 0 && level.goals[k].goal is { } kind) _wantedKinds.Add(kind);
         }
     }
 
