@@ -10,7 +10,8 @@ public sealed class CustomImageEffect : Behaviour
     public float length = 1f;
     public bool doOnce = true;
 
-    public override void Awake() => EffectMaterial ??= GetComponent<ImageEffect>();
+    /// <summary>The camera's picture runs through the engine's ripple shader; the component brings it when the camera lacks one.</summary>
+    public override void Awake() => EffectMaterial ??= GetComponent<ImageEffect>() ?? gameObject.AddComponent<ImageEffect>();
 
     public override void Update()
     {

@@ -3,7 +3,7 @@ using Quillmarsh.Engine;
 namespace Quillmarsh.Game.Flow;
 
 /// <summary>Drives the interface. The level run reaches the play HUD's goal slots, panels and sounds through it.</summary>
-public sealed class HUDManager : Behaviour
+public sealed partial class HUDManager : Behaviour
 {
     public static HUDManager? instance;
 
