@@ -45,6 +45,15 @@ public static class ResourceHelper
         return null;
     }
 
+    /// <summary>The layout shipped in the assembly for a map, read without a running world (the map painter uses it).</summary>
+    public static MapLevelInfo? ReadShippedMapLevelInfo(int mapNumber)
+    {
+        var path = GetMapLayoutPath(mapNumber);
+        foreach (var (p, manifestName) in Embedded.Value)
+            if (p == path) return PersistenceJson.Deserialize<MapLevelInfo>(ReadEmbedded(manifestName));
+        return null;
+    }
+
     /// <summary>
     /// Makes the shipped map layouts loadable by their resource paths; a text already registered
     /// under a path is kept, so a layout can be overridden.

@@ -29,6 +29,7 @@ public static class ArtLibrary
         var cat = new ArtCatalog();
         CargoArt.Register(cat);
         BoatArt.Register(cat);
+        MapArt.Register(cat);
         return cat.Entries;
     }
 }
