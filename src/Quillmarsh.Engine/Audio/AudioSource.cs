@@ -1,13 +1,19 @@
 namespace Quillmarsh.Engine;
 
-/// <summary>Plays one clip at a time through the world's audio backend.</summary>
+/// <summary>
+/// Plays sounds through the world's audio backend: one main voice for <see cref="clip"/> (restarted by
+/// each <see cref="Play"/>) and overlapping one-shots that leave <see cref="clip"/> alone.
+/// Disabling or destroying the source silences everything it plays.
+/// </summary>
 public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
-    public bool mute;
+    private bool _mute;
     private float _volume = 1f;
+    private float _pitch = 1f;
+    private VoiceClock _voice;
 
     public float volume
     {
@@ -15,39 +21,115 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (owner != null) Backend.SetVolume(this, mute ? 0 : _volume);
+            PushVolume();
+        }
+    }
+
+    public bool mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            PushVolume();
+        }
+    }
+
+    /// <summary>Playback rate, also the pitch ratio (2 is an octave up and twice as fast), kept within [−3, 3].</summary>
+    public float pitch
+    {
+        get => _pitch;
+        set
+        {
+            float p = Math.Clamp(value, -3f, 3f);
+            if (p == _pitch) return;
+            _pitch = p;
+            if (owner == null) return;
+            _voice.SetPitch(Now, p);
+            Backend.SetPitch(this, p);
         }
     }
 
     private IAudioBackend Backend => gameObject.world.services.audio;
+    private double Now => gameObject.world.time.unscaledTimeD;
 
+    /// <summary>True while the main voice sounds: for a clip's length at the current pitch, or for ever when looping.</summary>
     public bool isPlaying => owner != null && !destroyed && Backend.IsPlaying(this);
+
+    /// <summary>Seconds into the clip of the main voice (wrapped when looping); 0 when nothing plays. Setting it seeks.</summary>
+    public float time
+    {
+        get
+        {
+            if (clip == null || !isPlaying) return 0f;
+            double t = _voice.Elapsed(Now);
+            double len = clip.length;
+            if (loop && len > 0) t %= len;
+            return (float)Math.Min(t, len);
+        }
+        set
+        {
+            if (clip == null || owner == null || !isPlaying) return;
+            float t = Math.Clamp(value, 0f, clip.length);
+            _voice.Seek(Now, t);
+            Backend.Seek(this, t);
+        }
+    }
 
     public override void OnEnable()
     {
         if (playOnAwake && clip != null) Play();
     }
 
-    public override void OnDisable()
-    {
-        Backend.Stop(this);
-    }
+    public override void OnDisable() => Stop();
 
+    public override void OnDestroy() => Stop();
+
+    /// <summary>Starts <see cref="clip"/> from the beginning, cutting off what the main voice played.</summary>
     public void Play()
     {
-        if (clip == null || !isActiveAndEnabled) return;
-        Backend.Play(this, clip, mute ? 0 : _volume, loop);
+        if (clip == null) return;
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"Sound '{clip.name}' not played: audio source on '{name}' is inactive");
+            return;
+        }
+        var b = Backend;
+        b.SetPitch(this, _pitch);
+        b.Play(this, clip, Loudness(1f), loop);
+        _voice.Start(Now, 0, _pitch);
     }
 
+    /// <summary>Plays <paramref name="c"/> once on top of anything already sounding; <see cref="clip"/>, <see cref="isPlaying"/> and <see cref="time"/> are not affected.</summary>
     public void PlayOneShot(AudioClip c, float volumeScale = 1f)
     {
-        if (!isActiveAndEnabled) return;
-        clip = c;
-        Backend.Play(this, c, mute ? 0 : _volume * volumeScale, false);
+        if (c == null) return;
+        if (!isActiveAndEnabled)
+        {
+            Log.Warning($"Sound '{c.name}' not played: audio source on '{name}' is inactive");
+            return;
+        }
+        Backend.PlayOneShot(this, c, Loudness(Math.Max(volumeScale, 0f)), _pitch);
     }
 
     public void Stop()
     {
-        if (owner != null) Backend.Stop(this);
+        if (owner == null) return;
+        Backend.Stop(this);
+        _voice.running = false;
+    }
+
+    private float Loudness(float scale) => _mute ? 0f : _volume * scale;
+
+    private void PushVolume()
+    {
+        if (owner != null && !destroyed) Backend.SetVolume(this, Loudness(1f));
+    }
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        // A copy starts silent even when its original was playing.
+        _voice = default;
     }
 }

@@ -1,29 +1,84 @@
 namespace Quillmarsh.Engine;
 
 /// <summary>
-/// Plays nothing but keeps the truth about what would be heard: a clip counts as playing for its
-/// length (or for ever when looping). Used without a sound device and in tests, which read <see cref="played"/>.
+/// Plays nothing but keeps the truth about what would be heard: a voice counts as playing for its
+/// clip's length at its pitch (or for ever when looping). Used without a sound device and in tests,
+/// which read <see cref="played"/>.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    public readonly record struct Play(string clip, string source, float volume, bool loop, double at);
+    public readonly record struct Play(string clip, string source, float volume, bool loop, double at)
+    {
+        public float pitch { get; init; } = 1f;
+        public bool oneShot { get; init; }
+    }
 
-    private readonly Dictionary<AudioSource, (AudioClip clip, double end)> _voices = new();
+    private sealed class Voices
+    {
+        public AudioClip? clip;
+        public bool loop;
+        public VoiceClock main;
+        public float pitch = 1f;
+        public readonly List<(AudioClip clip, VoiceClock clock)> oneShots = new();
+    }
+
+    private readonly Dictionary<AudioSource, Voices> _voices = new();
     public readonly List<Play> played = new();
     public bool record = true;
     private double _now;
 
+    private Voices Of(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) _voices[source] = v = new Voices();
+        return v;
+    }
+
     void IAudioBackend.Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
-        _voices[source] = (clip, loop ? double.PositiveInfinity : _now + clip.length);
-        if (record) played.Add(new Play(clip.name, source.name, volume, loop, _now));
+        var v = Of(source);
+        v.clip = clip;
+        v.loop = loop;
+        v.main.Start(_now, 0, v.pitch);
+        if (record) played.Add(new Play(clip.name, source.name, volume, loop, _now) { pitch = v.pitch });
+    }
+
+    void IAudioBackend.PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
+    {
+        var v = Of(source);
+        v.oneShots.RemoveAll(o => !o.clock.Sounding(_now, o.clip.length, false));
+        var clock = new VoiceClock();
+        clock.Start(_now, 0, pitch);
+        v.oneShots.Add((clip, clock));
+        if (record) played.Add(new Play(clip.name, source.name, volume, false, _now) { pitch = pitch, oneShot = true });
     }
 
     public void Stop(AudioSource source) => _voices.Remove(source);
 
-    public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var v) && _now < v.end;
+    public bool IsPlaying(AudioSource source) =>
+        _voices.TryGetValue(source, out var v) && v.clip != null && v.main.Sounding(_now, v.clip.length, v.loop);
+
+    /// <summary>One-shots of the source still sounding.</summary>
+    public int OneShotsPlaying(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return 0;
+        int n = 0;
+        foreach (var o in v.oneShots) if (o.clock.Sounding(_now, o.clip.length, false)) n++;
+        return n;
+    }
 
     public void SetVolume(AudioSource source, float volume) { }
+
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        var v = Of(source);
+        v.pitch = pitch;
+        v.main.SetPitch(_now, pitch);
+    }
+
+    public void Seek(AudioSource source, float seconds)
+    {
+        if (_voices.TryGetValue(source, out var v)) v.main.Seek(_now, seconds);
+    }
 
     public void Tick(double unscaledTime) => _now = unscaledTime;
 

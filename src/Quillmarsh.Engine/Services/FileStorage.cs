@@ -22,10 +22,16 @@ public sealed class FileStorage : IStorage
         return Path.Combine(xdg, "Quillmarsh");
     }
 
+    /// <summary>
+    /// The absolute path of a relative one. Leading slashes are dropped (so "/etc/passwd" names a file
+    /// inside the folder); a path that would lead out of the folder, or names the folder itself, is refused.
+    /// </summary>
     public string FullPath(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         var rel = path.Replace('\\', '/').TrimStart('/');
         if (rel.Length == 0) throw new ArgumentException("Empty storage path", nameof(path));
+        if (rel.Contains('\0', StringComparison.Ordinal)) throw new ArgumentException($"Storage path '{path.Replace("\0", "\\0", StringComparison.Ordinal)}' contains a null character", nameof(path));
         var full = Path.GetFullPath(Path.Combine(persistentDataPath, rel));
         var rootWithSep = persistentDataPath.EndsWith(Path.DirectorySeparatorChar) ? persistentDataPath : persistentDataPath + Path.DirectorySeparatorChar;
         if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
@@ -46,12 +52,21 @@ public sealed class FileStorage : IStorage
         var full = FullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var tmp = full + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, full, overwrite: true);
         }
-        File.Move(tmp, full, overwrite: true);
+        catch
+        {
+            // A half-written temporary file is of no use to anyone; the old file is untouched.
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     public void AppendText(string path, string text)
@@ -67,5 +82,10 @@ public sealed class FileStorage : IStorage
         if (File.Exists(full)) File.Delete(full);
     }
 
-    public void Move(string from, string to) => File.Move(FullPath(from), FullPath(to), overwrite: true);
+    public void Move(string from, string to)
+    {
+        var (src, dst) = (FullPath(from), FullPath(to));
+        Directory.CreateDirectory(Path.GetDirectoryName(dst)!);
+        File.Move(src, dst, overwrite: true);
+    }
 }

@@ -44,20 +44,29 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position, bool held)
     {
-        _rawPosition = position;
+        SetPointerPosition(position);
         if (held && !_rawPointer) _rawPointerPressed = true;
         _rawPointer = held;
     }
 
-    public void SetPointerPosition(Vector2 position) => _rawPosition = position;
+    public void SetPointerPosition(Vector2 position)
+    {
+        // A host that briefly reports no position (window lost) keeps the last good one.
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y)) _rawPosition = position;
+    }
 
     public void SetKey(KeyCode key, bool held)
     {
+        // Keys the game has no code for (a host's unmapped key) are dropped, not an index fault.
+        if (key <= KeyCode.None || (int)key >= KeyCount) return;
         if (held && !_rawKeys[(int)key]) _rawKeyPressed[(int)key] = true;
         _rawKeys[(int)key] = held;
     }
 
-    public void AddScroll(float delta) => _rawScroll += delta;
+    public void AddScroll(float delta)
+    {
+        if (float.IsFinite(delta)) _rawScroll += delta;
+    }
 
     internal void BeginFrame()
     {
@@ -81,9 +90,10 @@ public sealed class InputState
 
     // --- game side -----------------------------------------------------------------------
 
-    public bool GetKey(KeyCode key) => _keys[(int)key];
-    public bool GetKeyDown(KeyCode key) => _keys[(int)key] && !_prevKeys[(int)key];
-    public bool GetKeyUp(KeyCode key) => !_keys[(int)key] && _prevKeys[(int)key];
+    public bool GetKey(KeyCode key) => Valid(key) && _keys[(int)key];
+    public bool GetKeyDown(KeyCode key) => Valid(key) && _keys[(int)key] && !_prevKeys[(int)key];
+    public bool GetKeyUp(KeyCode key) => Valid(key) && !_keys[(int)key] && _prevKeys[(int)key];
+    private static bool Valid(KeyCode key) => key > KeyCode.None && (int)key < KeyCount;
 
     public bool anyKey
     {

@@ -3,9 +3,13 @@ using System.Text.Json;
 
 namespace Quillmarsh.Engine;
 
-/// <summary>Stored integer settings, kept in one JSON file written whole and atomically on Save.</summary>
+/// <summary>
+/// Stored integer settings, kept in one JSON file written whole and atomically on Save. A file that
+/// cannot be read gives an empty store and is kept aside for the player to recover.
+/// </summary>
 public sealed class KeyValueStore
 {
+    private const string What = "Stored settings";
     private readonly IStorage _storage;
     private readonly EngineLog _log;
     private readonly string _file;
@@ -17,33 +21,26 @@ public sealed class KeyValueStore
         _storage = storage;
         _log = log;
         _file = file;
+        // Refuse a file outside the data folder now rather than at the first save.
+        storage.FullPath(file);
         Load();
     }
+
+    public string file => _file;
 
     private void Load()
     {
         _values.Clear();
-        var bytes = _storage.ReadAllBytes(_file);
-        if (bytes == null) return;
-        try
-        {
-            var map = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes);
-            if (map == null) throw new JsonException("empty document");
-            foreach (var (k, v) in map) _values[k] = v;
-        }
-        catch (JsonException e)
-        {
-            _values.Clear();
-            var aside = _file + ".damaged";
-            try { _storage.Move(_file, aside); } catch (IOException) { }
-            _log.Warning($"Stored settings '{_file}' could not be read ({e.Message}); starting empty, old file kept as '{aside}'");
-        }
+        var map = StoredJson.Load(_storage, _log, _file, What, static b => JsonSerializer.Deserialize<Dictionary<string, int>>(b.Span));
+        if (map == null) return;
+        foreach (var (k, v) in map) _values[k] = v;
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
         _dirty = true;
@@ -63,11 +60,12 @@ public sealed class KeyValueStore
         Save();
     }
 
+    /// <summary>Writes the file when something changed; a refused write is logged and retried by the next Save.</summary>
     public void Save()
     {
         if (!_dirty) return;
-        _storage.WriteAllBytesAtomic(_file, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values)));
-        _dirty = false;
+        if (StoredJson.Save(_storage, _log, _file, What, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values))))
+            _dirty = false;
     }
 
     /// <summary>Reads the file again, dropping unsaved changes (used to check what a restart would see).</summary>

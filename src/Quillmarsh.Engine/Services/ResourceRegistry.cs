@@ -21,6 +21,7 @@ public sealed class ResourceRegistry
 
     public bool HasSprite(string path) => _sprites.ContainsKey(path) || _spriteGenerators.ContainsKey(path);
     public bool HasText(string path) => _texts.ContainsKey(path);
+    public bool HasClip(string path) => _clips.ContainsKey(path) || _clipGenerators.ContainsKey(path);
 
     public Sprite? LoadSprite(string path)
     {
@@ -46,6 +47,7 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> SpritePaths => _spriteGenerators.Keys;
     public IEnumerable<string> TextPaths => _texts.Keys;
+    public IEnumerable<string> ClipPaths => _clipGenerators.Keys;
 }
 
 /// <summary>Loads resources of the running world by path.</summary>

@@ -14,4 +14,13 @@ public sealed class Services
     public required EngineLog log { get; init; }
     public required RandomSource random { get; init; }
     public IScreenCapture? capture { get; set; }
+
+    private SettingsFile? _settings;
+
+    /// <summary>The text settings file ("settings.json" in the data folder), opened on first use unless the host gives one.</summary>
+    public SettingsFile settings
+    {
+        get => _settings ??= new SettingsFile(storage, log);
+        init => _settings = value;
+    }
 }
