@@ -1,12 +1,6 @@
 namespace Quillmarsh.Engine;
 
-/// <summary>Where a text's block of lines sits inside its rectangle.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
+// TextAnchor itself is shared with the world-space text (Rendering/TextAnchor.cs).
 
 public enum HorizontalWrapMode { Wrap, Overflow }
 

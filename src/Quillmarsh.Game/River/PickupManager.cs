@@ -1,11 +1,32 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Persistence;
+using Quillmarsh.Game.Player;
 
 namespace Quillmarsh.Game.River;
 
-/// <summary>Spawns pickups and floating barges from pools.</summary>
+/// <summary>Spawns rows of floating barges, coins and fuel cans, and the odd chest and star, on a timer.</summary>
 public sealed class PickupManager : Behaviour
 {
     public static PickupManager? instance;
+
+    public PlayerController? Snake;
+    public GameObject? coinObject, coinChestObject, gasObject, bargeObject, starObject;
+    public int bargeFrequency;
+    public float timeToSpawnBarge;
+    public float thisTime;
+    public bool ableToSpawnStar = true;
+    public float spawnStarTimer = 2f;
+    public SimpleObjectPool? bargePool;
+
+    /// <summary>Floating barges made ready before play.</summary>
+    public const int BargePreload = 10;
+
+    /// <summary>Rows spawn this far ahead of the boat (plus one lane step).</summary>
+    public const float RowDistance = 10f;
 
     public override void Awake()
     {
@@ -13,5 +34,98 @@ public sealed class PickupManager : Behaviour
         else if (instance != this) Destroy(gameObject);
     }
 
-    public void ReturnBargeObject(GameObject barge) => barge.SetActive(false);
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void Start()
+    {
+        Snake ??= RiverGeometry.FindController();
+        if (bargePool == null) return;
+        var taken = new GameObject[BargePreload];
+        for (int i = 0; i < taken.Length; i++) taken[i] = bargePool.GetObject();
+        foreach (var barge in taken) ReturnBargeObject(barge);
+    }
+
+    public override void Update()
+    {
+        var gm = GameManager.instance;
+        if (gm == null || gm.gameState != GameState.GAME) return;
+        var lm = LevelManager.instance;
+        if (lm == null || lm.CompletedAllGoals || lm.IsBreakdownLevel()) return;
+
+        if (!ableToSpawnStar)
+        {
+            spawnStarTimer -= Time.deltaTime;
+            if (spawnStarTimer <= 0f) ableToSpawnStar = true;
+        }
+        if (timeToSpawnBarge > thisTime)
+        {
+            thisTime += Time.deltaTime;
+            return;
+        }
+
+        int level = lm.CurrentLevel;
+        int a = Rand.Range(0, 5), b = Rand.Range(0, 10), c = Rand.Range(0, 5);
+        if (lm.ShipCurrentGas < lm.CurrentBoat.gasCapacity * 0.5f && c == 0)
+        {
+            SpawnPickUp(gasObject);
+            c = Rand.Range(0, 5);
+        }
+        SpawnPickUp(c != 0 || level < 2 ? bargeObject : coinObject);
+
+        if (a == 0 && !PersistenceHelper.GetBool("Level_" + level.ToString(CultureInfo.InvariantCulture))
+            && lm.StarsToSpawn > 0 && ableToSpawnStar && level > 10)
+        {
+            spawnStarTimer = 2f;
+            ableToSpawnStar = false;
+            StartCoroutine(SpawnStar(starObject));
+            lm.StarsToSpawn--;
+        }
+        if (b == 0 && lm.ChestsToSpawn > 0 && level > 3)
+        {
+            SpawnChest(coinChestObject);
+            lm.ChestsToSpawn--;
+        }
+        thisTime = 0f;
+    }
+
+    /// <summary>A row across the five lanes; each slot is filled by chance, or always at a frequency of 100.</summary>
+    public void SpawnPickUp(GameObject? objectToSpawn)
+    {
+        if (objectToSpawn == null) return;
+        float u = RiverGeometry.U;
+        float y = RiverGeometry.HasParts(Snake) ? 2f * u + RiverGeometry.TruncatedBoatY(Snake) + RowDistance : 0f;
+        for (int k = -2; k <= 2; k++)
+        {
+            bool filled = bargeFrequency >= 100 || Rand.Range(0, 100 - bargeFrequency) == 1;
+            if (!filled) continue;
+            var at = new Vector3(2f * u * k, y, 0f);
+            if (objectToSpawn == bargeObject && bargePool != null)
+                bargePool.GetObject().transform.SetPositionAndRotation(at, Quaternion.Identity);
+            else Instantiate(objectToSpawn, at, Quaternion.Identity, transform);
+        }
+    }
+
+    public void SpawnChest(GameObject? objectToSpawn)
+    {
+        if (objectToSpawn == null) return;
+        float u = RiverGeometry.U;
+        int k = Rand.Range(-2, 3);
+        var at = new Vector3(2f * u * k, 2f * u + RiverGeometry.TruncatedBoatY(Snake) + RowDistance, 0f);
+        Instantiate(objectToSpawn, at, Quaternion.Identity, transform);
+    }
+
+    public IEnumerator SpawnStar(GameObject? objectToSpawn)
+    {
+        yield return new WaitForSeconds(3f);
+        SpawnChest(objectToSpawn);
+    }
+
+    public void ReturnBargeObject(GameObject objectInPool)
+    {
+        if (bargePool != null) bargePool.ReturnObject(objectInPool);
+        else Destroy(objectInPool);
+    }
 }

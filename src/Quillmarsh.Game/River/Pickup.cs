@@ -1,0 +1,273 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Player;
+
+namespace Quillmarsh.Game.River;
+
+/// <summary>
+/// Something the boat collects or suffers by touching it: floating barges, coins, fuel, chests, stars,
+/// and the river features that work the same way (weeds, whirlpools, rocks, trees).
+/// </summary>
+public sealed class Pickup : Behaviour
+{
+    public PickupType type;
+    public GameObject? floatingText;
+    public GameObject? textInstance;
+    public int amount;
+    public bool whirlpoolSpinStarted, whirlpoolSpinEnded;
+    public PlayerController? Snake;
+
+    /// <summary>Seconds a collected coin, chest or star stays to show what it gave.</summary>
+    public const float CollectedLinger = 2f;
+
+    private bool _fadeScheduled;
+
+    public override void Start()
+    {
+        Snake ??= RiverGeometry.FindController();
+        var lm = LevelManager.instance;
+        switch (type)
+        {
+            case PickupType.BARGE:
+                amount = Rand.Range(1, 5);
+                break;
+            case PickupType.COIN when lm != null:
+            {
+                float cost = lm.ReturnLevel(lm.CurrentLevel).costAmount;
+                amount = (int)MathF.Ceiling(Rand.Range(0.01f * cost, 0.125f * cost));
+                break;
+            }
+            case PickupType.GAS when lm != null:
+                amount = Rand.Range(5, (int)lm.CurrentBoat.gasCapacity / 2);
+                break;
+        }
+        var label = GetComponentInChildren<TextMesh>(true);
+        if (label != null) label.text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Applies the pickup's effect; the boat's contact rules call it.</summary>
+    public void EnableBehavior()
+    {
+        var lm = LevelManager.instance;
+        var player = lm?.Player;
+        var sounds = HUDManager.instance?.audioSources;
+        switch (type)
+        {
+            case PickupType.BARGE:
+                ShowLabel("Pickups/Barge");
+                break;
+            case PickupType.COIN:
+                if (lm != null) lm.TotalCoinsPickedUp += amount;
+                ShowLabel("Pickups/Coin");
+                ShowCollected(1, disableAnimation: true);
+                Destroy(gameObject, CollectedLinger);
+                AudioHelper.PlaySoundFX(sounds?.coinPickup, true);
+                break;
+            case PickupType.SLOW:
+                var gm = GameManager.instance;
+                if (gm != null) gm.SlowModeOn = !gm.SlowModeOn;
+                break;
+            case PickupType.WHIRLPOOL:
+                if (player != null && player.Effect_WhirlpoolProtectionActive) break;
+                Snake ??= RiverGeometry.FindController();
+                if (Snake != null)
+                {
+                    var p = transform.position;
+                    Snake.center = new Vector2(p.X, p.Y);
+                    Snake.startSpin = true;
+                }
+                whirlpoolSpinStarted = true;
+                AudioHelper.PlaySoundFX(sounds?.whirlpoolAudio, true);
+                break;
+            case PickupType.GAS:
+                if (player != null && lm != null)
+                    player.ShipCurrentGas = MathF.Min(player.ShipCurrentGas + amount, lm.CurrentBoat.gasCapacity);
+                ShowLabel("Pickups/Gas");
+                AudioHelper.PlaySoundFX(sounds?.gasPickupAudio, true);
+                Destroy(gameObject);
+                break;
+            case PickupType.CHEST:
+                OpenChest(lm, player);
+                AudioHelper.PlaySoundFX(sounds?.chestPickup, true);
+                ShowCollected(0, disableAnimation: false);
+                Destroy(gameObject, CollectedLinger);
+                break;
+            case PickupType.STAR:
+                if (lm != null)
+                {
+                    var stars = HUDManager.instance?.starImages;
+                    if (stars != null && lm.StarsPickedUp >= 0 && lm.StarsPickedUp < stars.Count)
+                        stars[lm.StarsPickedUp].gameObject.SetActive(true);
+                    lm.StarsPickedUp++;
+                }
+                ShowCollected(0, disableAnimation: true);
+                AudioHelper.PlaySoundFX(sounds?.ladyBugPickup, true);
+                Destroy(gameObject, CollectedLinger);
+                break;
+        }
+    }
+
+    private void OpenChest(LevelManager? lm, Persistence.PlayerInfo? player)
+    {
+        string picture;
+        switch (Rand.Range(0, 4))
+        {
+            case 0:
+                float cost = lm != null ? lm.ReturnLevel(lm.CurrentLevel).costAmount : 0f;
+                amount = (int)MathF.Ceiling(Rand.Range(0.2f * cost, 0.25f * cost));
+                if (lm != null) lm.TotalCoinsPickedUp += amount;
+                picture = "Pickups/Coin";
+                break;
+            case 1:
+                if (player != null) player.FreeGames++;
+                picture = "Powerups/FreeGame";
+                amount = 1;
+                break;
+            case 2:
+                if (player != null) player.SlotMachineSpins++;
+                picture = "Powerups/FreeSlot";
+                amount = 1;
+                break;
+            default:
+                if (player != null) player.FreeSpins++;
+                picture = "Powerups/FreeSpin";
+                amount = 1;
+                break;
+        }
+        // The opened chest (child 0) shows the reward's picture where the burst would carry it.
+        if (transform.childCount > 0)
+        {
+            var reward = transform.GetChild(0).GetComponentInChildren<SpriteRenderer>(true);
+            if (reward != null) reward.sprite = Resources.Load<Sprite>(picture);
+        }
+        ShowLabel(picture);
+    }
+
+    /// <summary>A floating "+amount" label with the given picture, when the pickup has a label template.</summary>
+    private void ShowLabel(string picturePath)
+    {
+        if (floatingText == null) return;
+        textInstance = Instantiate(floatingText, transform.position, Quaternion.Identity);
+        var picture = textInstance.GetComponentInChildren<SpriteRenderer>(true);
+        if (picture != null) picture.sprite = Resources.Load<Sprite>(picturePath);
+        var text = textInstance.GetComponentInChildren<TextMesh>(true);
+        if (text != null) text.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Swaps the pickup's own picture for its "collected" child and stops further contacts.</summary>
+    private void ShowCollected(int child, bool disableAnimation)
+    {
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.enabled = false;
+        if (disableAnimation)
+        {
+            var animator = GetComponent<Animator>();
+            if (animator != null) animator.enabled = false;
+        }
+        var own = GetComponent<SpriteRenderer>();
+        if (own != null) own.enabled = false;
+        if (transform.childCount > child) transform.GetChild(child).gameObject.SetActive(true);
+    }
+
+    public override void Update()
+    {
+        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f))
+        {
+            if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
+            else Destroy(gameObject);
+            return;
+        }
+        if (type != PickupType.WHIRLPOOL) return;
+
+        transform.Rotate(0f, 0f, 1f);
+        if (Snake != null && Snake.spinEnded && whirlpoolSpinStarted) whirlpoolSpinEnded = true;
+        if (!whirlpoolSpinEnded) return;
+        if (Snake != null)
+        {
+            Snake.spinEnded = false;
+            Snake.startSpin = false;
+        }
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle != null) circle.enabled = false;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) StartCoroutine(FadeOut(sprite));
+        if (!_fadeScheduled)
+        {
+            _fadeScheduled = true;
+            Destroy(gameObject, 1f);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (type == PickupType.WHIRLPOOL && BlockManager.instance != null) BlockManager.instance.whirlpoolCount--;
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (name.Contains("LadyBug", StringComparison.Ordinal)) return;
+        var otherObject = other.gameObject;
+        if (type == PickupType.WHIRLPOOL)
+        {
+            if (otherObject.name.Contains("Whirlpool", StringComparison.Ordinal)) Destroy(other);
+            if (!otherObject.CompareTag("Player") && !otherObject.CompareTag("Untagged")) Destroy(otherObject);
+        }
+        if (CompareTag("Obstacle")) return;
+        if (otherObject.CompareTag("SimpleBlock") || otherObject.CompareTag("Box") || otherObject.CompareTag("Obstacle")
+            || otherObject.CompareTag("Pickup") || otherObject.CompareTag("Bar"))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        if (otherObject.CompareTag("Barge")) PickupManager.instance?.ReturnBargeObject(otherObject);
+        else if (CompareTag("Barge") && otherObject.CompareTag("Coin")) PickupManager.instance?.ReturnBargeObject(gameObject);
+    }
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.gameObject;
+        var player = LevelManager.instance?.Player;
+        switch (type)
+        {
+            case PickupType.WHIRLPOOL:
+                if (!other.CompareTag("Player")) Destroy(other);
+                break;
+            case PickupType.ROCK when other.CompareTag("Player") && player != null && player.Effect_DynamiteActive:
+            {
+                var circle = GetComponent<CircleCollider2D>();
+                if (circle != null) circle.enabled = false;
+                FadeOwnSprite();
+                break;
+            }
+            case PickupType.TREE when other.CompareTag("Player") && player != null && player.Effect_ChainsawActive:
+            {
+                var capsule = GetComponent<CapsuleCollider2D>();
+                if (capsule != null) capsule.enabled = false;
+                FadeOwnSprite();
+                break;
+            }
+        }
+    }
+
+    private void FadeOwnSprite()
+    {
+        var sprite = GetComponentInChildren<SpriteRenderer>();
+        if (sprite != null) StartCoroutine(FadeOut(sprite));
+    }
+
+    /// <summary>Fades a sprite out over two seconds.</summary>
+    public IEnumerator FadeOut(SpriteRenderer spriteRenderer)
+    {
+        var color = spriteRenderer.color;
+        while (color.a > 0f)
+        {
+            color.a -= 0.5f * Time.deltaTime;
+            spriteRenderer.color = color;
+            yield return null;
+        }
+        spriteRenderer.color = color;
+    }
+}

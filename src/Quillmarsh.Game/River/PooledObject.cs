@@ -1,0 +1,9 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.River;
+
+/// <summary>Remembers which pool made an instance, so it can only go back there.</summary>
+public sealed class PooledObject : Behaviour
+{
+    public SimpleObjectPool? pool;
+}

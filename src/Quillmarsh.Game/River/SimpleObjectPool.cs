@@ -1,0 +1,63 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.River;
+
+/// <summary>Keeps inactive copies of one template and hands them out again instead of creating new ones.</summary>
+public sealed class SimpleObjectPool : Behaviour
+{
+    public const string GrowMessage = "Max Limit hit! Instantiating New Object for pool!";
+    public const string ForeignReturnSuffix = " was returned to a pool it wasn't spawned from! Destroying.";
+
+    public GameObject? objectTemplate;
+    public Stack<GameObject> inactiveInstances = new();
+
+    protected override void OnCloned() => inactiveInstances = new Stack<GameObject>();
+
+    /// <summary>Takes an instance: detached to the scene root, active, its sprite shown. <paramref name="objectParent"/> is not used.</summary>
+    public GameObject GetObject(GameObject? objectParent = null)
+    {
+        _ = objectParent;
+        GameObject? instance = null;
+        while (inactiveInstances.Count > 0)
+        {
+            var top = inactiveInstances.Pop();
+            // Something may have destroyed a stored copy (a clean-up by tag never does, but be safe).
+            if (!top.destroyed && !top.destroyRequested)
+            {
+                instance = top;
+                break;
+            }
+        }
+        if (instance == null)
+        {
+            Log.Info(GrowMessage);
+            if (objectTemplate == null) throw new InvalidOperationException(name + " has no template to make instances from");
+            instance = Instantiate(objectTemplate);
+            instance.AddComponent<PooledObject>().pool = this;
+        }
+        instance.transform.SetParent(null, true);
+        instance.SetActive(true);
+        var sprite = instance.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.enabled = true;
+        return instance;
+    }
+
+    /// <summary>Stores an instance this pool made; anything else is destroyed with a warning.</summary>
+    public void ReturnObject(GameObject toReturn)
+    {
+        var pooled = toReturn.GetComponent<PooledObject>();
+        if (pooled != null && pooled.pool == this)
+        {
+            // A copy already stored must not be pushed twice, or it would be handed out twice.
+            if (!toReturn.activeSelf && toReturn.transform.parent == transform) return;
+            toReturn.transform.SetParent(transform, true);
+            toReturn.SetActive(false);
+            inactiveInstances.Push(toReturn);
+        }
+        else
+        {
+            Log.Warning(toReturn.name + ForeignReturnSuffix);
+            Destroy(toReturn);
+        }
+    }
+}

@@ -1,0 +1,399 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Enemies;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.River;
+using Quillmarsh.Game.Scenes.River;
+using static Quillmarsh.Game.Scenes.River.TemplateKit;
+
+namespace Quillmarsh.Game.Scenes;
+
+/// <summary>Every template the river spawners clone, built once per world.</summary>
+public sealed class RiverTemplateSet
+{
+    public GameObject PlainBlock = null!;
+    /// <summary>Barred layouts, indexed by <see cref="TypeOfBlock"/> Bars_2a (0) … Bars_4 (6).</summary>
+    public List<GameObject> BarredBlocks = new();
+    /// <summary>Barrier layouts; entry 0 is the first barrier of a run.</summary>
+    public List<GameObject> Barriers = new();
+    public GameObject Rock = null!;
+    /// <summary>Fallen trees reaching in from the left bank (0) and the right bank (1).</summary>
+    public List<GameObject> Branches = new();
+    /// <summary>The three weed kinds; their positions give each kind's x.</summary>
+    public List<GameObject> Weeds = new();
+    public GameObject Whirlpool = null!;
+    public GameObject Coin = null!, GasCan = null!, FloatingBarge = null!, Chest = null!, Star = null!;
+    public GameObject PickupLabel = null!;
+    public GameObject Dock = null!;
+}
+
+/// <summary>The spawners installed on a scene object, with their pools.</summary>
+public sealed record RiverSpawners(BlockManager Blocks, PickupManager Pickups, GameObject Pools);
+
+/// <summary>
+/// Builds the river's templates (cargo blocks, barriers, obstacles, pickups, the dock) and installs the
+/// spawners that use them. Bodies are chosen so every contact the river rules need really happens:
+/// convoy barges are body-less colliders moved by code, so anything they must touch carries a free
+/// body; blocks are free bodies held in place by their own pinning; walls, boxes, rocks and trees are
+/// fixed; pickups, weeds and whirlpools are triggers.
+/// </summary>
+public static class RiverTemplates
+{
+    /// <summary>Camera half-height the lane grid is laid out for: 16 × 9 units visible, lanes 1.8 wide.</summary>
+    public const float CameraSize = 8f;
+
+    // Designer values of the spawners.
+    public const float MinSpawnTime = 0.6f, MaxSpawnTime = 1.4f;
+    public const int MinDistance = 45;
+    public const float DistanceSnakeBarrier = 12f;
+    public const int BargeFrequency = 97;
+    public const float TimeToSpawnBarge = 4f;
+
+    private const int BodyOrder = 5, IconOrder = 6, NumberOrder = 8, PickupOrder = 7, LabelOrder = 30;
+    private static readonly Color NumberColor = new(1f, 0.97f, 0.86f);
+    private static readonly Color BoxNumberColor = new(0.2f, 0.12f, 0.05f);
+
+    private static readonly ConditionalWeakTable<World, RiverTemplateSet> Built = new();
+
+    /// <summary>The river's templates for the running world, built on first use.</summary>
+    public static RiverTemplateSet Templates => Built.GetValue(World.Current, _ => Build());
+
+    /// <summary>
+    /// Adds <see cref="BlockManager"/> and <see cref="PickupManager"/>, with their pools and template lists, to
+    /// <paramref name="host"/> (the object that carries the game flow). The pools sit on a separate root object so
+    /// they do not count toward the spawner's item limit.
+    /// </summary>
+    public static RiverSpawners Install(GameObject host)
+    {
+        var t = Templates;
+        var pools = new GameObject("RiverPools");
+
+        var blocks = host.AddComponent<BlockManager>();
+        blocks.minSpawnTime = MinSpawnTime;
+        blocks.maxSpawnTime = MaxSpawnTime;
+        blocks.minDistance = MinDistance;
+        blocks.distanceSnakeBarrier = DistanceSnakeBarrier;
+        blocks.Barrier = new List<GameObject>(t.Barriers);
+        blocks.Obstacles = new List<GameObject> { t.Rock };
+        blocks.Weeds = new List<GameObject>(t.Weeds);
+        blocks.Branches = new List<GameObject>(t.Branches);
+        blocks.Whirlpool = t.Whirlpool;
+        blocks.NoBarsBlockPool = Pool(pools, "PlainBlocks", t.PlainBlock);
+        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, barred.name + "Blocks", barred));
+        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, weeds.name + "Pool", weeds));
+
+        var pickups = host.AddComponent<PickupManager>();
+        pickups.coinObject = t.Coin;
+        pickups.coinChestObject = t.Chest;
+        pickups.gasObject = t.GasCan;
+        pickups.bargeObject = t.FloatingBarge;
+        pickups.starObject = t.Star;
+        pickups.bargeFrequency = BargeFrequency;
+        pickups.timeToSpawnBarge = TimeToSpawnBarge;
+        pickups.bargePool = Pool(pools, "FloatingBarges", t.FloatingBarge);
+
+        var level = host.GetComponent<LevelManager>();
+        if (level != null && level.dock == null) level.dock = t.Dock;
+        return new RiverSpawners(blocks, pickups, pools);
+    }
+
+    private static SimpleObjectPool Pool(GameObject parent, string name, GameObject template)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var pool = go.AddComponent<SimpleObjectPool>();
+        pool.objectTemplate = template;
+        return pool;
+    }
+
+    // --- geometry ----------------------------------------------------------------------------
+
+    /// <summary>Lane step (2u) and the width blocks and barriers are given, for the running screen and camera.</summary>
+    private readonly record struct Grid(float lane, float resize, float halfWidth)
+    {
+        /// <summary>Local x of lane k inside an object scaled to <see cref="resize"/> across.</summary>
+        public float LocalLane(float k) => k * lane / resize;
+    }
+
+    private static Grid CurrentGrid()
+    {
+        float u = RiverGeometry.U;
+        return new Grid(2f * u, RiverGeometry.ResizeWidth(), RiverGeometry.HalfWidth);
+    }
+
+    public static RiverTemplateSet Build()
+    {
+        var g = CurrentGrid();
+        var set = new RiverTemplateSet
+        {
+            PlainBlock = CargoBlock("SimpleBlock", TypeOfBlock.Basic, g),
+            Rock = Rock(),
+            Whirlpool = Whirlpool(),
+            PickupLabel = Label(),
+            Dock = Dock(),
+        };
+        for (var t = TypeOfBlock.Bars_2a; t <= TypeOfBlock.Bars_4; t++) set.BarredBlocks.Add(CargoBlock(t.ToString(), t, g));
+        foreach (var layout in BarrierLayouts) set.Barriers.Add(BarrierFrom(layout, g));
+        set.Branches.Add(Branch("BranchTreeLeft", -1, g));
+        set.Branches.Add(Branch("BranchTreeRight", 1, g));
+        for (int i = 0; i < 3; i++) set.Weeds.Add(WeedPatch(i, g));
+        set.Coin = Collectable("Coin", PickupType.COIN, "Pickup", RiverArt.Coin, new Vector2(0.6f, 0.6f), set.PickupLabel, withAmount: true, collectedChildren: 2);
+        set.GasCan = Collectable("GasCan", PickupType.GAS, "Pickup", RiverArt.Gas, new Vector2(0.7f, 0.8f), set.PickupLabel, withAmount: true, collectedChildren: 0);
+        set.FloatingBarge = Collectable("FloatingBarge", PickupType.BARGE, "Barge", RiverArt.FloatingBarge, new Vector2(0.8f, 1.0f), set.PickupLabel, withAmount: true, collectedChildren: 0);
+        set.Chest = ChestTemplate(set.PickupLabel);
+        set.Star = Collectable("LadyBug", PickupType.STAR, "Pickup", RiverArt.LadyBug, new Vector2(0.7f, 0.7f), null, withAmount: false, collectedChildren: 1);
+        set.Star.AddComponent<RoateContinuously>().rotationsPerMinute = 6f;
+        return set;
+    }
+
+    // --- cargo blocks --------------------------------------------------------------------------
+
+    private const float BlockHeight = 1.0f, IconSize = 0.8f;
+
+    /// <summary>How the sandbars of a barred layout lie: one bar picture, two bar colliders beside the block.</summary>
+    private readonly record struct BarLayout(float fromLane, float toLane, float y, float thickness);
+
+    private static BarLayout BarsOf(TypeOfBlock t) => t switch
+    {
+        TypeOfBlock.Bars_2a => new(-1.5f, 1.5f, 0f, 0.55f),
+        TypeOfBlock.Bars_2b => new(-2.5f, 2.5f, 0f, 0.55f),
+        TypeOfBlock.Bars_2c => new(-2.5f, 1.5f, 0f, 0.55f),
+        TypeOfBlock.Bars_2d => new(-1.5f, 2.5f, 0f, 0.55f),
+        TypeOfBlock.Bars_3a => new(-1.5f, 1.5f, 0.3f, 0.75f),
+        TypeOfBlock.Bars_3b => new(-2.5f, 2.5f, 0.3f, 0.75f),
+        _ => new(-2.5f, 2.5f, 0.15f, 0.95f),
+    };
+
+    /// <summary>
+    /// A pooled cargo block: a root the pool hands out (scaled across a lane at spawn) and one child with the
+    /// tag "SimpleBlock", the number, the cargo picture, a box collider and a free body. Barred layouts add, in
+    /// order, the bars' picture and the two bar colliders under that child.
+    /// </summary>
+    private static GameObject CargoBlock(string name, TypeOfBlock layout, Grid g)
+    {
+        var root = Root(name, "Untagged", new Vector3(g.resize, 1f, 1f));
+        var cargo = Child(root, "Cargo", Vector2.Zero, "SimpleBlock");
+        Sprite(cargo, RiverArt.SampleCargo, new Vector2(IconSize, IconSize), IconOrder);
+        var blockSize = new Vector2(g.resize - 0.1f, BlockHeight);
+
+        if (layout != TypeOfBlock.Basic)
+        {
+            var bars = BarsOf(layout);
+            float left = bars.fromLane * g.lane, right = bars.toLane * g.lane;
+            var picture = Child(cargo, "Bars", new Vector2((left + right) * 0.5f, bars.y) / Scale2(cargo));
+            Sprite(picture, RiverArt.Sandbar, new Vector2(right - left, bars.thickness), BodyOrder - 1);
+            float inner = blockSize.X * 0.5f;
+            BarCollider(cargo, "BarLeft", left, -inner, bars);
+            BarCollider(cargo, "BarRight", inner, right, bars);
+        }
+
+        var raft = Child(cargo, "Raft", Vector2.Zero);
+        Sprite(raft, RiverArt.Raft, blockSize, BodyOrder);
+        var number = Number(cargo, new Vector2(blockSize.X * 0.32f, -0.22f) / Scale2(cargo), 0.45f, NumberOrder, NumberColor);
+        var cargoInfo = cargo.AddComponent<AutoDestroy>();
+        cargoInfo.thisText = number;
+        cargo.AddComponent<BlockType>().type = layout;
+        Box(cargo, blockSize, trigger: false);
+        FloatingBody(cargo, damping: 6f);
+        return root;
+    }
+
+    private static void BarCollider(GameObject cargo, string name, float fromX, float toX, BarLayout bars)
+    {
+        var bar = Child(cargo, name, new Vector2((fromX + toX) * 0.5f, bars.y) / Scale2(cargo));
+        KeepWorldScale(bar);
+        Capsule(bar, new Vector2(MathF.Abs(toX - fromX), bars.thickness), trigger: false);
+    }
+
+    private static Vector2 Scale2(GameObject go)
+    {
+        var s = go.transform.lossyScale;
+        return new Vector2(s.X, s.Y);
+    }
+
+    // --- barriers ---------------------------------------------------------------------------
+
+    private enum Slot { Box, Wall, Rock, Sandbar }
+
+    private static readonly Slot[][] BarrierLayouts =
+    {
+        new[] { Slot.Box, Slot.Box, Slot.Box, Slot.Box, Slot.Box },
+        new[] { Slot.Wall, Slot.Box, Slot.Wall, Slot.Box, Slot.Wall },
+        new[] { Slot.Box, Slot.Wall, Slot.Box, Slot.Wall, Slot.Box },
+        new[] { Slot.Sandbar, Slot.Box, Slot.Wall, Slot.Box, Slot.Sandbar },
+        new[] { Slot.Rock, Slot.Wall, Slot.Box, Slot.Wall, Slot.Rock },
+    };
+
+    /// <summary>A wall across the river, one slot per lane; its root is scaled across a lane at spawn like a block.</summary>
+    private static GameObject BarrierFrom(Slot[] slots, Grid g)
+    {
+        int index = Array.IndexOf(BarrierLayouts, slots);
+        var root = Root("Barrier_" + index, "Barrier", new Vector3(g.resize, 1f, 1f));
+        root.AddComponent<DestroyOnDistance>();
+        var slotSize = new Vector2(g.lane - 0.05f, BlockHeight);
+        for (int k = -2; k <= 2; k++)
+        {
+            var at = new Vector2(g.LocalLane(k), 0f);
+            switch (slots[k + 2])
+            {
+                case Slot.Box: NumberedBox(root, at, slotSize); break;
+                case Slot.Wall: WallPiece(root, at, new Vector2(g.lane, 0.8f)); break;
+                case Slot.Rock: BarrierRock(root, at); break;
+                case Slot.Sandbar: LooseSandbar(root, at, new Vector2(g.lane, 0.6f)); break;
+            }
+        }
+        return root;
+    }
+
+    private static void NumberedBox(GameObject root, Vector2 at, Vector2 size)
+    {
+        var box = Child(root, "Box", at, "Box");
+        Sprite(box, RiverArt.SampleCargo, new Vector2(IconSize * 0.9f, IconSize * 0.9f), IconOrder);
+        var frame = Child(box, "Frame", Vector2.Zero);
+        Sprite(frame, RiverArt.BoxFrame, size, BodyOrder);
+        var number = Number(box, new Vector2(size.X * 0.3f, -0.25f) / Scale2(box), 0.45f, NumberOrder, BoxNumberColor);
+        box.AddComponent<AutoDestroy>().thisText = number;
+        Box(box, size, trigger: false);
+    }
+
+    private static void WallPiece(GameObject root, Vector2 at, Vector2 size)
+    {
+        var wall = Child(root, "Wall", at, "Barrier");
+        Sprite(wall, RiverArt.Wall, size, BodyOrder);
+        Box(wall, size, trigger: false);
+    }
+
+    private static void BarrierRock(GameObject root, Vector2 at)
+    {
+        var rock = Child(root, "Rock", at, "Barrier");
+        Sprite(rock, RiverArt.Rock, new Vector2(1.3f, 1.3f), BodyOrder);
+        Circle(rock, 0.6f, trigger: false);
+    }
+
+    private static void LooseSandbar(GameObject root, Vector2 at, Vector2 size)
+    {
+        var bar = Child(root, "Sandbar", at, "Bar");
+        Sprite(bar, RiverArt.Sandbar, size, BodyOrder - 1);
+        Capsule(bar, size, trigger: false);
+        bar.AddComponent<AutoDestroyBar>();
+    }
+
+    // --- obstacles --------------------------------------------------------------------------
+
+    private static GameObject Rock()
+    {
+        var rock = Root("Rock", "Obstacle");
+        Sprite(rock, RiverArt.Rock, new Vector2(1.2f, 1.2f), BodyOrder);
+        Circle(rock, 0.55f, trigger: false);
+        rock.AddComponent<Pickup>().type = PickupType.ROCK;
+        return rock;
+    }
+
+    /// <summary>A fallen tree lying from one bank about two lanes into the river.</summary>
+    private static GameObject Branch(string name, int side, Grid g)
+    {
+        var tree = Root(name, "Obstacle");
+        var length = 2f * g.lane;
+        tree.transform.position = new Vector3(side * (g.halfWidth - length * 0.5f + 0.2f), 0f, 0f);
+        tree.transform.rotation = QuaternionX.Euler(0f, 0f, -side * 12f);
+        var sr = Sprite(tree, RiverArt.Tree, new Vector2(length, 0.7f), BodyOrder + 1);
+        sr.flipX = side > 0;
+        Capsule(tree, new Vector2(length, 0.5f), trigger: false);
+        tree.AddComponent<Pickup>().type = PickupType.TREE;
+        return tree;
+    }
+
+    private static GameObject WeedPatch(int kind, Grid g)
+    {
+        var weeds = Root(BlockManager.WeedNames[kind], "Obstacle");
+        weeds.transform.position = new Vector3((kind - 1) * 1.5f * g.lane, 0f, 0f);
+        var size = new Vector2(1.4f * g.lane, 1.8f);
+        Sprite(weeds, RiverArt.Weeds, size, 2);
+        Box(weeds, size * 0.9f, trigger: true);
+        weeds.AddComponent<Pickup>().type = PickupType.SLOW;
+        var lily = Child(weeds, "Lily", new Vector2(0.25f * size.X, 0.2f) / Scale2(weeds));
+        Sprite(lily, RiverArt.Lily, new Vector2(0.5f, 0.5f), 3);
+        lily.AddComponent<RandomEnabler>();
+        return weeds;
+    }
+
+    private static GameObject Whirlpool()
+    {
+        var pool = Root("Whirlpool", "Obstacle");
+        Sprite(pool, RiverArt.Whirlpool, new Vector2(2.2f, 2.2f), 1);
+        Circle(pool, 1.0f, trigger: true);
+        pool.AddComponent<Pickup>().type = PickupType.WHIRLPOOL;
+        // A free body lets the whirlpool meet fixed river objects; its pull is the Gravity component's.
+        FloatingBody(pool, damping: 0f);
+        pool.AddComponent<Gravity>();
+        return pool;
+    }
+
+    // --- pickups ----------------------------------------------------------------------------
+
+    /// <summary>
+    /// A collectable trigger with a free body (so it also meets fixed objects it was dropped on). Children, in
+    /// order: the amount text (if shown) and the "collected" pictures, hidden until collected.
+    /// </summary>
+    private static GameObject Collectable(string name, PickupType type, string tag, string art, Vector2 size,
+        GameObject? label, bool withAmount, int collectedChildren)
+    {
+        var go = Root(name, tag);
+        Sprite(go, art, size, PickupOrder);
+        if (withAmount) Number(go, new Vector2(0f, -0.55f * size.Y - 0.15f) / Scale2(go), 0.35f, NumberOrder, NumberColor);
+        int have = go.transform.childCount;
+        for (int i = have; i < collectedChildren; i++)
+        {
+            var sparkle = Child(go, "Collected", Vector2.Zero);
+            Sprite(sparkle, RiverArt.Sparkle, size * 1.4f, PickupOrder + 1);
+            sparkle.AddComponent<Rotator>().RotationSpeed = 180f;
+            sparkle.SetActive(false);
+        }
+        var pickup = go.AddComponent<Pickup>();
+        pickup.type = type;
+        pickup.floatingText = label;
+        Box(go, size, trigger: true);
+        FloatingBody(go, damping: 0f);
+        return go;
+    }
+
+    private static GameObject ChestTemplate(GameObject label)
+    {
+        var size = new Vector2(0.9f, 0.8f);
+        var chest = Root("Chest", "Pickup");
+        Sprite(chest, RiverArt.Chest, size, PickupOrder);
+        var opened = Child(chest, "Opened", Vector2.Zero);
+        Sprite(opened, RiverArt.ChestOpen, size, PickupOrder);
+        var reward = Child(opened, "Reward", new Vector2(0f, 0.6f) / Scale2(opened));
+        Sprite(reward, RiverArt.Coin, new Vector2(0.5f, 0.5f), PickupOrder + 1);
+        opened.SetActive(false);
+        var pickup = chest.AddComponent<Pickup>();
+        pickup.type = PickupType.CHEST;
+        pickup.floatingText = label;
+        Box(chest, size, trigger: true);
+        FloatingBody(chest, damping: 0f);
+        return chest;
+    }
+
+    /// <summary>The "+amount" label a collected pickup leaves for a second.</summary>
+    private static GameObject Label()
+    {
+        var label = Root("PickupLabel", "Untagged");
+        var icon = Child(label, "Icon", new Vector2(-0.35f, 0f));
+        Sprite(icon, RiverArt.Coin, new Vector2(0.45f, 0.45f), LabelOrder);
+        var text = Number(label, new Vector2(0.25f, 0f), 0.45f, LabelOrder, Color.white);
+        text.text = "+1";
+        label.AddComponent<DestroyOnTimer>().timer = 1f;
+        return label;
+    }
+
+    private static GameObject Dock()
+    {
+        var dock = Root("Dock", "Dock");
+        var sr = dock.AddComponent<SpriteRenderer>();
+        sr.sprite = Resources.Load<Sprite>(RiverArt.Dock);
+        sr.sortingOrder = 3;
+        return dock;
+    }
+}
