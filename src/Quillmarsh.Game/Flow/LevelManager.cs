@@ -78,9 +78,9 @@ public sealed class LevelManager : Behaviour
             return;
         }
 
-        levelsList = persistenceHelper.LoadLevels();
-        boatsList = persistenceHelper.LoadBoats();
-        matesList = persistenceHelper.LoadMates();
+        levelsList = PersistenceHelper.LoadLevels();
+        boatsList = PersistenceHelper.LoadBoats();
+        matesList = PersistenceHelper.LoadMates();
         MergeCatalogs();
         currentBoat = playerInfo.BoatsList.Boat[playerInfo.SelectedBoat];
     }
@@ -94,15 +94,18 @@ public sealed class LevelManager : Behaviour
     internal void MergeCatalogs()
     {
         var boats = playerInfo.BoatsList.Boat;
-        if (boats.Count == 0) playerInfo.BoatsList = PersistenceHelper.Copy(boatsList);
+        if (boats.Count == 0) playerInfo.BoatsList = Copy(boatsList);
         else
-            for (int i = boats.Count; i < boatsList.Boat.Count; i++) boats.Add(PersistenceHelper.Copy(boatsList.Boat[i]));
+            for (int i = boats.Count; i < boatsList.Boat.Count; i++) boats.Add(Copy(boatsList.Boat[i]));
 
         var mates = playerInfo.MatesList.Mate;
-        if (mates.Count == 0) playerInfo.MatesList = PersistenceHelper.Copy(matesList);
+        if (mates.Count == 0) playerInfo.MatesList = Copy(matesList);
         else
-            for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(PersistenceHelper.Copy(matesList.Mate[i]));
+            for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(Copy(matesList.Mate[i]));
     }
+
+    /// <summary>A separate copy of a catalog record, so the profile never shares the catalog's objects.</summary>
+    private static T Copy<T>(T record) => PersistenceJson.Deserialize<T>(PersistenceJson.Serialize(record))!;
 
     public override void Start()
     {
@@ -161,7 +164,7 @@ public sealed class LevelManager : Behaviour
         }
 
         var data = ReturnLevel(level);
-        DressBackground(data.background);
+        DressBackground(data.background ?? "");
 
         if (hud != null)
         {
@@ -390,7 +393,7 @@ public sealed class LevelManager : Behaviour
         var quests = playerInfo.ActiveQuests?.Quests;
         if (quests == null || quests.Count == 0) return false;
         bool result = false;
-        foreach (var q in quests) result = q.Update(hasWon, objectsPickedUp, numberOfCoins, numberOfBargesRemaining, fuelRemaining);
+        foreach (var q in quests) result = q.Update(hasWon, objectsPickedUp.Select(o => o.type), numberOfCoins, numberOfBargesRemaining, fuelRemaining);
         return result;
     }
 }
