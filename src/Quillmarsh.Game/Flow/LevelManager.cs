@@ -94,18 +94,19 @@ public sealed class LevelManager : Behaviour
     internal void MergeCatalogs()
     {
         var boats = playerInfo.BoatsList.Boat;
-        if (boats.Count == 0) playerInfo.BoatsList = Copy(boatsList);
+        if (boats.Count == 0) playerInfo.BoatsList = CopyRecord(boatsList);
         else
-            for (int i = boats.Count; i < boatsList.Boat.Count; i++) boats.Add(Copy(boatsList.Boat[i]));
+            for (int i = boats.Count; i < boatsList.Boat.Count; i++) boats.Add(CopyRecord(boatsList.Boat[i]));
 
         var mates = playerInfo.MatesList.Mate;
-        if (mates.Count == 0) playerInfo.MatesList = Copy(matesList);
+        if (mates.Count == 0) playerInfo.MatesList = CopyRecord(matesList);
         else
-            for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(Copy(matesList.Mate[i]));
+            for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(CopyRecord(matesList.Mate[i]));
     }
 
-    /// <summary>A separate copy of a catalog record, so the profile never shares the catalog's objects.</summary>
-    private static T Copy<T>(T record) => PersistenceJson.Deserialize<T>(PersistenceJson.Serialize(record))!;
+    /// <summary>A separate copy of a catalog record, through its saved form.</summary>
+    private static T CopyRecord<T>(T record) where T : class
+        => PersistenceJson.Deserialize<T>(PersistenceJson.Serialize(record)) ?? throw new InvalidOperationException("A catalog record did not copy");
 
     public override void Start()
     {
@@ -393,7 +394,7 @@ public sealed class LevelManager : Behaviour
         var quests = playerInfo.ActiveQuests?.Quests;
         if (quests == null || quests.Count == 0) return false;
         bool result = false;
-        foreach (var q in quests) result = q.Update(hasWon, objectsPickedUp.Select(o => o.type), numberOfCoins, numberOfBargesRemaining, fuelRemaining);
+        foreach (var q in quests) result = q.Update(hasWon, objectsPickedUp.Select(a => a.type), numberOfCoins, numberOfBargesRemaining, fuelRemaining);
         return result;
     }
 }

@@ -79,9 +79,9 @@ public static class RiverTemplates
         blocks.Weeds = new List<GameObject>(t.Weeds);
         blocks.Branches = new List<GameObject>(t.Branches);
         blocks.Whirlpool = t.Whirlpool;
-        blocks.NoBarsBlockPool = Pool(pools, "PlainBlocks", t.PlainBlock);
-        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, barred.name + "Blocks", barred));
-        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, weeds.name + "Pool", weeds));
+        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock);
+        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred));
+        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds));
 
         var pickups = host.AddComponent<PickupManager>();
         pickups.coinObject = t.Coin;
@@ -91,7 +91,7 @@ public static class RiverTemplates
         pickups.starObject = t.Star;
         pickups.bargeFrequency = BargeFrequency;
         pickups.timeToSpawnBarge = TimeToSpawnBarge;
-        pickups.bargePool = Pool(pools, "FloatingBarges", t.FloatingBarge);
+        pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge);
 
         var level = host.GetComponent<LevelManager>();
         if (level != null && level.dock == null) level.dock = t.Dock;

@@ -85,7 +85,7 @@ internal static class TemplateKit
         rb.bodyType = RigidbodyType2D.Dynamic;
         rb.gravityScale = 0f;
         rb.freezeRotation = true;
-        rb.linearDamping = damping;
+        rb.drag = damping;
         return rb;
     }
 
