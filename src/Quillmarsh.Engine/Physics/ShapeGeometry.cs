@@ -10,9 +10,6 @@ internal readonly struct Pose2(Vector2 position, float angle)
 
     public Vector2 Apply(Vector2 local) => position + Rotate(local, angle);
 
-    /// <summary>The placement of <paramref name="world"/> in the frame of this pose.</summary>
-    public Pose2 Inverse(Pose2 world) => new(Rotate(world.position - position, -angle), world.angle - angle);
-
     public static Vector2 Rotate(Vector2 v, float radians)
     {
         var (s, c) = MathF.SinCos(radians);
