@@ -26,6 +26,23 @@ public sealed class StoreManager : Behaviour
     /// <summary>Prepares the level's power-up slots (filled in by the power-ups feature).</summary>
     public void SetInGamePowerups() { }
 
+    /// <summary>Brings the boat in use back to its catalog durability for the repair price.</summary>
+    public void RepairBoat()
+    {
+        var lm = LevelManager.instance;
+        if (lm == null) return;
+        var p = lm.Player;
+        if (p.GoldCoins < lm.BoatRepairCost) return;
+        p.GoldCoins -= lm.BoatRepairCost;
+        lm.CurrentBoat.durability = lm.boatsList.Boat[p.SelectedBoat].durability;
+        lm.BoatRepairCost = HUDManager.RepairCost(lm);
+        var hud = HUDManager.instance;
+        if (hud?.repairCostAmountText != null) hud.repairCostAmountText.text = lm.BoatRepairCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (hud?.repairButton != null) hud.repairButton.interactable = lm.BoatRepairCost > 0;
+        if (p.SFXAudioOn) AudioHelper.PlaySoundFX(hud?.audioSources.boatRepairAudio);
+        UpdateDurabilityImages();
+    }
+
     /// <summary>Shows the selected boat's condition on the boathouse's gauge and the HUD's.</summary>
     public void UpdateDurabilityImages()
     {

@@ -102,7 +102,7 @@ public sealed partial class HUDManager
     {
         var boat = lm.CurrentBoat;
         int max = lm.boatsList.Boat[lm.Player.SelectedBoat].durability;
-        return (int)MathF.Round(boat.costAmount * 0.75f * (max - boat.durability) * 0.01f);
+        return (int)MathF.Round(boat.costAmount * 0.75f * ((max - boat.durability) * 0.01f));
     }
 
     public void CloseGoalPanel()

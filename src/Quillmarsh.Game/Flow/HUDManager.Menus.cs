@@ -46,4 +46,20 @@ public sealed partial class HUDManager
         AnimateOpenClosePanel(questPanel, !questPanel.activeSelf);
         questPanel.SetActive(!questPanel.activeSelf);
     }
+
+    public void RateUsYes()
+    {
+        if (player != null) player.RatedGame = true;
+        rateUsPanel?.SetActive(false);
+    }
+
+    public void RateUsNo()
+    {
+        if (player != null)
+        {
+            player.RatedGame = false;
+            player.GamesUntilRateGame = Rand.Range(100, 150);
+        }
+        rateUsPanel?.SetActive(false);
+    }
 }
