@@ -15,6 +15,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public required AudioClip clip;
         public Sound sound;
         public bool loop;
+        public float pitch = 1f;
+        /// <summary>Overlapping one-shot voices; finished ones are reused.</summary>
+        public readonly List<Sound> oneShots = new();
     }
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
@@ -37,7 +40,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_sounds.TryGetValue(clip, out var s)) return s;
         if (clip.samples.Length == 0 || clip.frequency <= 0) return null;
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.FromPcm16(clip.samples, clip.frequency));
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
         if (!Raylib.IsWaveValid(wave))
         {
             _log.Warning($"Clip '{clip.name}' could not be loaded");
@@ -71,8 +74,24 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         v.loop = loop;
         Raylib.SetSoundVolume(v.sound, volume);
+        Raylib.SetSoundPitch(v.sound, v.pitch);
         Raylib.StopSound(v.sound);
         Raylib.PlaySound(v.sound);
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
+    {
+        if (SoundOf(clip) is not { } baseSound) return;
+        if (!_voices.TryGetValue(source, out var v))
+        {
+            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound) };
+            _voices[source] = v;
+        }
+        var shot = Raylib.LoadSoundAlias(baseSound);
+        Raylib.SetSoundVolume(shot, volume);
+        Raylib.SetSoundPitch(shot, pitch);
+        Raylib.PlaySound(shot);
+        v.oneShots.Add(shot);
     }
 
     public void Stop(AudioSource source)
@@ -80,6 +99,29 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!_voices.TryGetValue(source, out var v)) return;
         v.loop = false;
         Raylib.StopSound(v.sound);
+        foreach (var shot in v.oneShots)
+        {
+            Raylib.StopSound(shot);
+            Raylib.UnloadSoundAlias(shot);
+        }
+        v.oneShots.Clear();
+    }
+
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        v.pitch = pitch;
+        Raylib.SetSoundPitch(v.sound, pitch);
+    }
+
+    /// <summary>Raylib sounds cannot start mid-clip; a seek to the start restarts, any other seek is ignored.</summary>
+    public void Seek(AudioSource source, float seconds)
+    {
+        if (seconds <= 0f && _voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.sound))
+        {
+            Raylib.StopSound(v.sound);
+            Raylib.PlaySound(v.sound);
+        }
     }
 
     public bool IsPlaying(AudioSource source)
@@ -96,12 +138,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             if (source.destroyed) { _gone.Add(source); continue; }
             if (v.loop && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
+            for (int i = v.oneShots.Count - 1; i >= 0; i--)
+            {
+                if (Raylib.IsSoundPlaying(v.oneShots[i])) continue;
+                Raylib.UnloadSoundAlias(v.oneShots[i]);
+                v.oneShots.RemoveAt(i);
+            }
         }
         if (_gone.Count == 0) return;
         foreach (var s in _gone)
         {
             var v = _voices[s];
-            Raylib.StopSound(v.sound);
+            Stop(s);
             Raylib.UnloadSoundAlias(v.sound);
             _voices.Remove(s);
         }
@@ -110,7 +158,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.sound);
+        foreach (var (source, v) in _voices)
+        {
+            Stop(source);
+            Raylib.UnloadSoundAlias(v.sound);
+        }
         _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();

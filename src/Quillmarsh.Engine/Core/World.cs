@@ -36,6 +36,9 @@ public sealed class World : IDisposable
     public int vSyncCount;
     public bool quitRequested { get; private set; }
 
+    /// <summary>Plays the pointer and keys in place of a person (an autopilot); runs just before input is sampled.</summary>
+    public Action<InputState>? inputDriver;
+
     /// <summary>Tests set this so an exception in a callback fails them instead of being logged.</summary>
     public bool rethrowExceptions;
 
@@ -56,10 +59,24 @@ public sealed class World : IDisposable
         return this;
     }
 
+    /// <summary>Tears the world down: every live object is destroyed (OnDisable, OnDestroy), then the systems.</summary>
     public void Dispose()
     {
+        var prev = _current;
+        _current = this;
+        bool rethrow = rethrowExceptions;
+        rethrowExceptions = false;
+        try
+        {
+            foreach (var go in liveObjects.ToArray())
+                if (!go.destroyed && go.transform.parent == null) DestroyImmediate(go);
+        }
+        finally
+        {
+            rethrowExceptions = rethrow;
+            _current = ReferenceEquals(prev, this) ? null : prev;
+        }
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
-        if (ReferenceEquals(_current, this)) _current = null;
     }
 
     // --- systems -----------------------------------------------------------------------
@@ -111,6 +128,11 @@ public sealed class World : IDisposable
             scenes.Tick();
             RunStarts();
             RunFixedSteps();
+            if (inputDriver != null)
+            {
+                try { inputDriver(services.input); }
+                catch (Exception e) { ReportException(e, "the input driver"); }
+            }
             services.input.BeginFrame();
             RunUpdate();
             routines.RunFramePhase();

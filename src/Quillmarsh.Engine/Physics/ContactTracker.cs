@@ -87,6 +87,7 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || ReferenceEquals(a, b)) continue;
+            // The solver already pairs only bodies where one is dynamic; callbacks keep that rule regardless.
             if (fa.Body.BodyType != BodyType.Dynamic && fb.Body.BodyType != BodyType.Dynamic) continue;
             long key = Key(a.physicsId, b.physicsId);
             if (_ignored.Count != 0 && _ignored.Contains(key)) continue;

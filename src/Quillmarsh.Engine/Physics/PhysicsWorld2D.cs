@@ -88,7 +88,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         ApplyMass(rb);
         _bodies.Add(rb);
-        // Colliders below pick the body up on the next sync.
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FindHost() == rb) Rebuild(_colliders[i]);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -148,7 +149,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private void ApplySleepRules(Rigidbody2D rb)
     {
         var body = rb.binding!.body;
-        // Sensors and transform-driven bodies must stay awake: the solver does not wake a body it teleports.
+        // Kinematic bodies and bodies carrying triggers never sleep: a sleeping body's contacts with
+        // static colliders are not evaluated, so a trigger zone would never report it.
         bool canSleep = rb.bodyType == RigidbodyType2D.Dynamic && rb.sleepMode != RigidbodySleepMode2D.NeverSleep;
         if (canSleep)
         {

@@ -59,6 +59,20 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "x.Awake", "x.OnEnable", "x.Start", "x.Update", "x.Update", "x.OnDisable", "x.OnDestroy" }, Probe.Calls);
     }
 
+    [Fact]
+    public void Disposing_the_world_tears_down_every_object()
+    {
+        Probe.Calls.Clear();
+        var parent = new GameObject("p");
+        new GameObject("c").transform.SetParent(parent.transform);
+        parent.transform.GetChild(0).gameObject.AddComponent<Probe>();
+        _host.RunFrames(1);
+        Probe.Calls.Clear();
+        _host.world.Dispose();
+        Assert.Equal(new[] { "c.OnDisable", "c.OnDestroy" }, Probe.Calls);
+        Assert.True(parent.destroyed);
+    }
+
     private sealed class Waiter : Behaviour
     {
         public readonly List<(string, int)> log = new();

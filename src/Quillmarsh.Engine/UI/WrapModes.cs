@@ -1,7 +1,6 @@
 namespace Quillmarsh.Engine;
 
-// TextAnchor itself is shared with the world-space text (Rendering/TextAnchor.cs).
-
+/// <summary>Whether a text wraps at its rectangle's width, or runs past it.</summary>
 public enum HorizontalWrapMode { Wrap, Overflow }
 
 public enum VerticalWrapMode { Truncate, Overflow }

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Player;
+using Quillmarsh.Game.River;
+
+namespace Quillmarsh.Game.Autoplay;
+
+/// <summary>
+/// Steers the boat the way a player would: it only ever drags the pointer. Each frame it scores
+/// positions across the river by what lies ahead (goal cargo and barges pull, wrong cargo, walls,
+/// rocks, weeds and whirlpools push) and drags toward the best one.
+/// </summary>
+public sealed class RiverPilot
+{
+    private const int Samples = 23;
+    private const float LookAhead = 7.5f, ReachBehind = 0.3f;
+    private readonly float[] _scores = new float[Samples];
+    private readonly HashSet<string> _wantedKinds = new(StringComparer.Ordinal);
+    private Vector2 _pointerWorld;
+    private bool _holding;
+    private int _liftFrames;
+    private float _targetX;
+
+    /// <summary>Where the pilot last decided to go (for tests and overlays).</summary>
+    public float targetX => _targetX;
+
+    /// <summary>Writes this frame's pointer into <paramref name="input"/>; returns false when there is nothing to steer.</summary>
+    public bool Drive(InputState input)
+    {
+        var gm = GameManager.instance;
+        var lm = LevelManager.instance;
+        var cam = Camera.main;
+        var pc = RiverGeometry.FindController();
+        if (gm == null || lm == null || cam == null || pc == null || gm.gameState != GameState.GAME || pc.snake.Count == 0)
+        {
+            Release(input);
+            return false;
+        }
+
+        var boat = pc.snake[0];
+        var bp = boat.position;
+        float w = cam.orthographicSize * Screen.width / Screen.height;
+        float vx = boat.GetComponent<Rigidbody2D>()?.velocity.X ?? 0f;
+
+        if (lm.CompletedAllGoals)
+        {
+            Release(input);
+            return true;
+        }
+
+        CollectWantedKinds(lm);
+        _targetX = ChooseTarget(pc, bp, w);
+
+        // A proportional drag: ask for a sideways speed toward the target and push by the missing part.
+        float wantVx = Math.Clamp((_targetX - bp.X) * 3f, -7f, 7f);
+        float dx = Math.Clamp((wantVx - vx) * 0.18f + wantVx * 0.015f, -0.6f, 0.6f);
+
+        if (_liftFrames > 0)
+        {
+            _liftFrames--;
+            input.SetPointer(WorldToScreen(cam, _pointerWorld), false);
+            _holding = false;
+            return true;
+        }
+        if (!_holding)
+        {
+            _pointerWorld = new Vector2(0f, cam.transform.position.Y);
+            input.SetPointer(WorldToScreen(cam, _pointerWorld), true);
+            _holding = true;
+            return true;
+        }
+        var next = new Vector2(_pointerWorld.X + dx, cam.transform.position.Y);
+        if (MathF.Abs(next.X) > w * 0.9f)
+        {
+            // Out of room to drag: lift the finger and put it down again in the middle.
+            _liftFrames = 1;
+            input.SetPointer(WorldToScreen(cam, _pointerWorld), false);
+            _holding = false;
+            return true;
+        }
+        _pointerWorld = next;
+        input.SetPointer(WorldToScreen(cam, _pointerWorld), true);
+        return true;
+    }
+
+    public void Release(InputState input)
+    {
+        if (_holding) input.SetPointer(input.pointerPosition, false);
+        _holding = false;
+    }
+
+    private static Vector2 WorldToScreen(Camera cam, Vector2 world)
+    {
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+
+    private void CollectWantedKinds(LevelManager lm)
+    {
+        _wantedKinds.Clear();
+        var hud = HUDManager.instance;
+        if (hud == null) return;
+        var level = lm.ReturnLevel(lm.CurrentLevel);
+        for (int k = 0; k < level.amountOfGoals && k < hud.gameGoalAmounts.Count; k++)
+        {
+            if (int.TryParse(hud.gameGoalAmounts[k].text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int left) && left > 0 && level.goals[k].goal is { } kind) _wantedKinds.Add(kind);
+        }
+    }
+
+    private float ChooseTarget(PlayerController pc, Vector3 boat, float w)
+    {
+        float left = -w + 0.45f, right = w - 0.45f;
+        for (int i = 0; i < Samples; i++)
+        {
+            float x = left + (right - left) * i / (Samples - 1);
+            _scores[i] = -0.08f * MathF.Abs(x - boat.X) - 0.04f * MathF.Abs(x - _targetX);
+        }
+        int barges = pc.snake.Count - 1;
+
+        var simpleblockList = GameObject.ActiveWithTag("SimpleBlock");
+        for (int j = 0; j < simpleblockList.Count; j++)
+        {
+            var go = simpleblockList[j];
+            var ad = go.GetComponentInChildren<AutoDestroy>();
+            if (ad == null || ad.life <= 0) continue;
+            bool wanted = Wants(ad.type);
+            float weight = barges == 0 ? -12f : wanted ? 3.5f + MathF.Min(ad.life, barges) * 0.4f : -2.5f;
+            if (barges <= 1 && wanted) weight = -1f;
+            Score(go.transform.position, boat, weight, 0.75f);
+        }
+        var boxList = GameObject.ActiveWithTag("Box");
+        for (int j = 0; j < boxList.Count; j++)
+        {
+            var go = boxList[j];
+            var ad = go.GetComponent<AutoDestroy>();
+            bool wanted = ad != null && ad.life > 0 && Wants(ad.type);
+            Score(go.transform.position, boat, barges == 0 ? -12f : wanted ? 1.5f : -3f, 0.6f);
+        }
+        ScoreTag("Barge", boat, barges < 3 ? 6f : 3f, 0.7f);
+        ScoreTag("Pickup", boat, 1.2f, 0.6f);
+        ScoreTag("Barrier", boat, -8f, 0.8f);
+        ScoreTag("Bar", boat, -6f, 0.8f);
+        ScoreTag("Enemy", boat, -5f, 0.9f);
+        var obstacleList = GameObject.ActiveWithTag("Obstacle");
+        for (int j = 0; j < obstacleList.Count; j++)
+        {
+            var go = obstacleList[j];
+            var p = go.GetComponent<Pickup>();
+            float weight = p?.type switch
+            {
+                PickupType.SLOW => -2f,
+                PickupType.WHIRLPOOL => -5f,
+                _ => -7f,
+            };
+            Score(go.transform.position, boat, weight, p?.type == PickupType.WHIRLPOOL ? 1.2f : 0.9f);
+        }
+
+        int best = 0;
+        for (int i = 1; i < Samples; i++) if (_scores[i] > _scores[best]) best = i;
+        return left + (right - left) * best / (Samples - 1);
+    }
+
+    private static readonly string[] KindNames = Enum.GetNames<BargeType>();
+
+    private bool Wants(BargeType kind) => (uint)kind < (uint)KindNames.Length && _wantedKinds.Contains(KindNames[(int)kind]);
+
+    private void ScoreTag(string tag, Vector3 boat, float weight, float halfWidth)
+    {
+        var list = GameObject.ActiveWithTag(tag);
+        for (int j = 0; j < list.Count; j++) Score(list[j].transform.position, boat, weight, halfWidth);
+    }
+
+    private void Score(Vector3 p, Vector3 boat, float weight, float halfWidth)
+    {
+        float dy = p.Y - boat.Y;
+        if (dy < -ReachBehind || dy > LookAhead) return;
+        float near = 1f / (1f + 0.35f * MathF.Max(dy, 0f));
+        float w = RiverGeometry.HalfWidth;
+        float left = -w + 0.45f, right = w - 0.45f;
+        for (int i = 0; i < Samples; i++)
+        {
+            float x = left + (right - left) * i / (Samples - 1);
+            float d = (x - p.X) / halfWidth;
+            _scores[i] += weight * near * MathF.Exp(-d * d);
+        }
+    }
+}

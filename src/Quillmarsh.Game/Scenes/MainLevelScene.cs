@@ -1,0 +1,137 @@
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
+using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Player;
+
+namespace Quillmarsh.Game.Scenes;
+
+/// <summary>The world scene: the game flow, the river's spawners, the convoy, the camera and the water.</summary>
+public static class MainLevelScene
+{
+    public const string Name = "MainLevel";
+
+    /// <summary>Height of one background tile in world units; two tiles stacked cover the view while scrolling.</summary>
+    public const float TileHeight = 2f * RiverTemplates.CameraSize;
+    private const int RippleCount = 6;
+
+    public static void Register(World world) => world.scenes.Register(Name, Build);
+
+    private static Sprite? Art(string path) => Resources.Load<Sprite>(path);
+
+    public static void Build(Scene scene)
+    {
+        var camera = BuildCamera();
+
+        var controller = new GameObject("GameController");
+        controller.AddComponent<GameManager>();
+        var level = controller.AddComponent<LevelManager>();
+        controller.AddComponent<StoreManager>();
+        controller.AddComponent<MateManager>();
+        controller.AddComponent<Services.AdManager>();
+        RiverTemplates.Install(controller);
+
+        BuildWater(level);
+        BuildRipples(level);
+        BuildConvoy();
+        _ = camera;
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(0f, RiverTemplates.CameraSize * 0.5f, -10f);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = RiverTemplates.CameraSize;
+        cam.backgroundColor = Color.Hex("#2E7DA6");
+        go.AddComponent<CameraController>();
+        go.AddComponent<CustomImageEffect>();
+        return go;
+    }
+
+    /// <summary>Four layers of two stacked tiles each; the level run swaps their sprites per theme.</summary>
+    private static void BuildWater(LevelManager level)
+    {
+        var root = new GameObject("River");
+        string theme = ArtPaths.Themes[0];
+        var bg = level.scrollingBackgrounds;
+        var layers = new[] { bg.water, bg.waterEdge, bg.waterEnvironment, bg.waterSurface };
+        for (int layer = 0; layer < layers.Length; layer++)
+        {
+            for (int tile = 0; tile < 2; tile++)
+            {
+                var go = new GameObject($"{ArtPaths.BackgroundLayers[layer]}{tile}");
+                go.transform.SetParent(root.transform, false);
+                go.transform.position = new Vector3(0f, tile * TileHeight, 1f - layer * 0.1f);
+                var sr = go.AddComponent<SpriteRenderer>();
+                sr.sprite = Art(ArtPaths.Background(theme, ArtPaths.BackgroundLayers[layer]));
+                sr.sortingLayerName = "Background";
+                sr.sortingOrder = layer;
+                FitToWidth(go.transform, sr.sprite);
+                if (layer == 0) go.AddComponent<ScrollingBackground>();
+                else if (layer == 3) go.AddComponent<ScrollingBackground>().scrollSpeed = -2.2f;
+                layers[layer].Add(sr);
+            }
+        }
+    }
+
+    /// <summary>Scales a tile so it spans the visible width and one tile height.</summary>
+    private static void FitToWidth(Transform t, Sprite? sprite)
+    {
+        if (sprite == null) return;
+        float width = 2f * RiverTemplates.CameraSize * Screen.width / Screen.height;
+        var size = sprite.size;
+        t.localScale = new Vector3(width / size.X * 1.02f, TileHeight / size.Y * 1.005f, 1f);
+    }
+
+    private static void BuildRipples(LevelManager level)
+    {
+        var root = new GameObject("Ripples");
+        var sprite = Art(ArtPaths.Ripple);
+        float w = RiverTemplates.CameraSize * Screen.width / Screen.height;
+        for (int i = 0; i < RippleCount; i++)
+        {
+            var go = new GameObject("Ripple" + i);
+            go.transform.SetParent(root.transform, false);
+            go.transform.position = new Vector3(0f, 0f, 0.5f);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.sortingOrder = 4;
+            sr.color = new Color(1f, 1f, 1f, 0.6f);
+            // A fixed scatter over the view: three columns, two rows.
+            go.AddComponent<RippleFollower>().viewOffset = new Vector2((i % 3 - 1) * w * 0.55f, (i / 3 == 0 ? -0.35f : 0.4f) * RiverTemplates.CameraSize);
+            go.SetActive(false);
+            level.ripples.Add(go);
+        }
+    }
+
+    private static void BuildConvoy()
+    {
+        var player = new GameObject("Player") { tag = "Player" };
+        var pc = player.AddComponent<PlayerController>();
+        pc.minDistance = PlayerTemplates.ConvoySpacing;
+        pc.boatImage = Art(ArtPaths.Boat(0));
+        pc.bargeImage = Art(ArtPaths.Barge);
+        pc.boatObject = PlayerTemplates.Boat(pc.boatImage);
+        pc.bargeObject = PlayerTemplates.Barge(pc.bargeImage);
+        pc.shieldTemplate = PlayerTemplates.Shield(Art(ArtPaths.Shield));
+        pc.bulletTemplate = PlayerTemplates.Bullet(Art(ArtPaths.Bullet));
+        foreach (var name in Content.Sound.SoundLibrary.ShootClips)
+            if (Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(name)) is { } clip) pc.shootClips.Add(clip);
+        foreach (var name in Content.Sound.SoundLibrary.ReloadClips)
+            if (Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(name)) is { } clip) pc.reloadClips.Add(clip);
+        pc.fireAudioSource = player.AddComponent<AudioSource>();
+        pc.reloadAudioSource = player.AddComponent<AudioSource>();
+
+        var label = new GameObject("PartsLabel");
+        var text = label.AddComponent<TextMesh>();
+        text.fontSize = 48;
+        text.characterSize = 0.02f;
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        text.color = Color.white;
+        text.sortingOrder = 40;
+        pc.totalPartsText = text;
+    }
+}
