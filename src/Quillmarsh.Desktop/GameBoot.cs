@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Scenes;
 
 namespace Quillmarsh.Desktop;
 
@@ -8,5 +9,9 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class GameBoot
 {
-    public static void Install(World world, Launch launch) => ShowcaseScene.Install(world);
+    public static void Install(World world, Launch launch) => GameStart.Install(world, new GameStartOptions
+    {
+        level = launch.Get(LaunchOptions.Level),
+        autoplay = launch.Get(LaunchOptions.Autoplay),
+    });
 }

@@ -355,7 +355,10 @@ public sealed partial class HUDManager
         if (player.CurrentWorld <= 1) player.CurrentWorld = 1;
     }
 
-    // ----- town notices -----
+    // ----- town panels -----
+
+    /// <summary>The quest board; its cards come with the quests (the panel itself is opened from town and after a run).</summary>
+    public void OpenCloseQuestPanel() => TogglePanel(questPanel);
 
     public void OpenCloseUnlockedPanel(string? _text, Sprite? _image = null)
     {

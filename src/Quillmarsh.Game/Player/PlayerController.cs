@@ -364,8 +364,21 @@ public sealed class PlayerController : Behaviour
             part = CreateBarge();
         }
         part.SetParent(transform, true);
+        IgnoreConvoyContacts(part);
         snake.Add(part);
         doOnce = true;
+    }
+
+    /// <summary>The convoy's own parts never push each other; only the river does.</summary>
+    private void IgnoreConvoyContacts(Transform part)
+    {
+        var mine = part.GetComponent<Collider2D>();
+        if (mine == null) return;
+        for (int i = 0; i < snake.Count; i++)
+        {
+            var other = snake[i].GetComponent<Collider2D>();
+            if (other != null && other != mine) Physics2D.IgnoreCollision(mine, other, true);
+        }
     }
 
     private Transform CreateBarge()
@@ -416,6 +429,7 @@ public sealed class PlayerController : Behaviour
             }
             else part = CreateBarge();
             part.SetParent(transform, true);
+            IgnoreConvoyContacts(part);
             snake.Add(part);
         }
         stopAudio = true;

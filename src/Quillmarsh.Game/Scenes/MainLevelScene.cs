@@ -110,6 +110,7 @@ public static class MainLevelScene
     {
         var player = new GameObject("Player") { tag = "Player" };
         var pc = player.AddComponent<PlayerController>();
+        pc.minDistance = PlayerTemplates.ConvoySpacing;
         pc.boatImage = Art(ArtPaths.Boat(0));
         pc.bargeImage = Art(ArtPaths.Barge);
         pc.boatObject = PlayerTemplates.Boat(pc.boatImage);

@@ -9,6 +9,17 @@ public static class PlayerTemplates
 {
     /// <summary>Mass and damping of the boat: light enough to answer a drag at once, damped so it settles.</summary>
     public const float BoatMass = 0.1f, BoatDrag = 4f;
+    /// <summary>World widths of the boat and a barge: a lane is about 1.8 units wide.</summary>
+    public const float BoatWidth = 0.75f, BargeWidth = 0.7f;
+    /// <summary>Spacing between barges in the scene: the follow step settles at about its square root.</summary>
+    public const float ConvoySpacing = 0.55f;
+
+    private static void FitWidth(GameObject go, Sprite? sprite, float width)
+    {
+        if (sprite == null) return;
+        float s = width / sprite.size.X;
+        go.transform.localScale = new Vector3(s, s, 1f);
+    }
     private const int ConvoyOrder = 10;
 
     public static GameObject Boat(Sprite? sprite)
@@ -24,6 +35,7 @@ public static class PlayerTemplates
         body.mass = BoatMass;
         body.drag = BoatDrag;
         body.freezeRotation = true;
+        FitWidth(boat, sprite, BoatWidth);
         var size = sprite?.size ?? new Vector2(0.7f, 1.2f);
         var hull = boat.AddComponent<CapsuleCollider2D>();
         hull.size = new Vector2(size.X * 0.8f, size.Y * 0.9f);
@@ -38,6 +50,7 @@ public static class PlayerTemplates
         var sr = barge.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
         sr.sortingOrder = ConvoyOrder;
+        FitWidth(barge, sprite, BargeWidth);
         var size = sprite?.size ?? new Vector2(0.8f, 1.2f);
         var hull = barge.AddComponent<CapsuleCollider2D>();
         hull.size = new Vector2(size.X * 0.8f, size.Y * 0.85f);
