@@ -59,6 +59,8 @@ public static class InterfaceScene
         BuildBonusPanel(hud, root, coinCounter);
         BuildInventory(hud, root);
         BuildNotices(hud, root);
+        MenusLayout.Build(hud, root);
+        MapsLayout.Build(hud, root);
         BuildMainMenu(hud, root);
         return hud;
     }
