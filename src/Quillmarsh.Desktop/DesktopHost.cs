@@ -41,6 +41,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         var audio = RaylibAudioBackend.Open(log);
         var services = DesktopServices.Create(launch.dataDir, launch.seed, log, audio);
         services.capture = new RaylibScreenCapture(() => renderer.letterbox);
+        services.clipboard = new RaylibClipboard();
         using var world = new World(services).Bind();
         log.Info($"Data folder '{launch.dataDir}', font '{fonts.path ?? "built-in"}'");
 

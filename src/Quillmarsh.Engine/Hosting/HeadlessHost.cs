@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IDisposable
     public readonly VirtualClock clock;
     public readonly RecordingAudioBackend audio = new();
     public readonly RecordingUrlOpener urls = new();
+    public readonly RecordingClipboard clipboard = new();
     public readonly LocalAnalytics analytics;
     public readonly string dataFolder;
     private readonly bool _ownsFolder;
@@ -39,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
             analytics = analytics,
             log = log,
             random = new RandomSource((ulong)seed),
+            clipboard = clipboard,
         };
         world = new World(services) { rethrowExceptions = true }.Bind();
     }

@@ -14,6 +14,7 @@ public sealed class Services
     public required EngineLog log { get; init; }
     public required RandomSource random { get; init; }
     public IScreenCapture? capture { get; set; }
+    public IClipboard? clipboard { get; set; }
 
     private SettingsFile? _settings;
 

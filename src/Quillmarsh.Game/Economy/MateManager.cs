@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
 
 namespace Quillmarsh.Game.Economy;
 
@@ -13,6 +14,24 @@ public sealed class MateManager : Behaviour
         else if (instance != this) Destroy(gameObject);
     }
 
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Plays the avatar's animation for a mate (arrives with the crew feature).</summary>
     public void SetAnimationTrigger(string? mateName) => _ = mateName;
+
+    /// <summary>Whether some mate has a booster ready to collect.</summary>
+    public bool CheckForAvailableMateBoosters()
+    {
+        var lm = LevelManager.instance;
+        if (lm == null) return false;
+        foreach (var m in lm.Player.MatesList.Mate)
+        {
+            if (m.boosterCount >= 10 && (!m.firstBoosterCollected || !m.secondBoosterCollected)) return true;
+            if (m.boosterCount is >= 5 and <= 9 && !m.firstBoosterCollected) return true;
+        }
+        return false;
+    }
 }

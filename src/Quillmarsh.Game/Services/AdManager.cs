@@ -6,7 +6,11 @@ namespace Quillmarsh.Game.Services;
 public sealed class AdManager : Behaviour
 {
     public static AdManager? instance;
+    public RewardType rewardType = RewardType.BARGES;
+    public bool showAd;
     public bool IsAdRewarded;
+    public bool IsAdClosed;
+    public bool rewardPlayer;
 
     public override void Awake()
     {
@@ -14,5 +18,23 @@ public sealed class AdManager : Behaviour
         else if (instance != this) Destroy(gameObject);
     }
 
-    public void ResetAdStatus() => IsAdRewarded = false;
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Asks for a rewarded video; the caller sets <see cref="rewardType"/> first. The video service arrives with the adverts feature.</summary>
+    public void RequestAndShowRewardAd()
+    {
+        showAd = true;
+        IsAdRewarded = false;
+        IsAdClosed = false;
+        rewardPlayer = true;
+    }
+
+    public void ResetAdStatus()
+    {
+        IsAdRewarded = false;
+        IsAdClosed = false;
+    }
 }

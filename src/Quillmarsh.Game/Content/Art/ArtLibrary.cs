@@ -32,6 +32,12 @@ public static class ArtLibrary
         RiverArt.Register(cat);
         EnemyArt.Register(cat);
         BackgroundArt.Register(cat);
+        MapArt.Register(cat);
+        LevelMapArt.Register(cat);
+        UiArt.Register(cat);
+        ShopArt.Register(cat);
+        MateArt.Register(cat);
+        GiftArt.Register(cat);
         return cat.Entries;
     }
 }

@@ -19,11 +19,6 @@ public static class MapArt
         cat.Icon(ArtPaths.TourLock, 160, 160, c => { c.Fill(Shapes.Circle(50, 50, 44), Color.Hex("#1A2230").WithAlpha(0.55f)); UiArt.Padlock(c, 50, 54, 1.2f); });
         cat.Icon(ArtPaths.SignPost, 192, 160, SignPost);
         cat.Icon(ArtPaths.Bus, 256, 160, c => { Bus(c, 50, 32, 1f); Ink.Finish(c, 2f, 2f); });
-        for (int i = 0; i < ArtPaths.MapBackgrounds.Length; i++)
-        {
-            int theme = i;
-            cat.Icon(ArtPaths.MapBackground(ArtPaths.MapBackgrounds[i]), 432, 768, c => MapBackground(c, theme, 17 + theme * 13, false));
-        }
     }
 
     private static void LevelButton(ArtCanvas c, Color color, bool current, bool locked)

@@ -1,0 +1,9 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>Keeps what was put on the clipboard (headless runs).</summary>
+public sealed class RecordingClipboard : IClipboard
+{
+    public string? text { get; private set; }
+
+    public void SetText(string text) => this.text = text;
+}

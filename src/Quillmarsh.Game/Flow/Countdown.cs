@@ -1,0 +1,69 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.Flow;
+
+/// <summary>The start-of-play count: holds the game in ANIMATION for three seconds, then hands it back in GAME.</summary>
+public sealed class Countdown : Behaviour
+{
+    public const float Duration = 3f;
+
+    public float waitTimer = Duration;
+    public bool finishedCountdown;
+    public bool startedCountdown;
+
+    public override void OnEnable()
+    {
+        startedCountdown = false;
+        SetShown(false);
+    }
+
+    public void StartCountdown()
+    {
+        startedCountdown = true;
+        SetShown(true);
+    }
+
+    private void SetShown(bool on)
+    {
+        var image = GetComponent<Image>();
+        if (image != null) image.enabled = on;
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.enabled = on;
+    }
+
+    public override void Update()
+    {
+        var gm = GameManager.instance;
+        var lm = LevelManager.instance;
+        var hud = HUDManager.instance;
+        if (gm == null || lm == null) return;
+        // With the first boat nobody needs to start the count.
+        if (lm.Player.BoatLevel == 0 && !startedCountdown) StartCountdown();
+
+        if (finishedCountdown)
+        {
+            if (hud?.pauseButton != null) hud.pauseButton.interactable = true;
+            if (hud?.shadowPanel != null)
+            {
+                hud.shadowPanel.SetActive(false);
+                var group = hud.shadowPanel.GetComponent<CanvasGroup>();
+                if (group != null) group.alpha = 1f;
+            }
+            gm.gameState = GameState.GAME;
+            waitTimer = Duration;
+            finishedCountdown = false;
+            gameObject.SetActive(false);
+            return;
+        }
+
+        if (hud?.pauseButton != null) hud.pauseButton.interactable = false;
+        gm.gameState = GameState.ANIMATION;
+        if (!startedCountdown) return;
+        waitTimer -= Time.deltaTime;
+        if (waitTimer <= 0)
+        {
+            waitTimer = Duration;
+            finishedCountdown = true;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Quillmarsh.MapGen;
+
+/// <summary>
+/// Writes the map layouts (World001/MapLayout/Map001.json …) into src/Quillmarsh.Game/Content/Data
+/// in the game's map layout form: {"ImageName":…,"Levels":[{"LevelNumber":…,"X":…,"Y":…}]}.
+/// With --check it only compares and fails when a committed file differs.
+/// </summary>
+public static class Program
+{
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, NewLine = "\n" };
+
+    public static int Main(string[] args)
+    {
+        bool check = args.Contains("--check");
+        var folder = Path.Combine(FindRoot(), "src", "Quillmarsh.Game", "Content", "Data", "World001", "MapLayout");
+        Directory.CreateDirectory(folder);
+        int stale = 0;
+        for (int map = 1; map <= MapPlan.Maps; map++)
+        {
+            var layout = new
+            {
+                ImageName = MapPlan.ImageName(map),
+                Levels = MapPlan.Build(map),
+            };
+            var text = JsonSerializer.Serialize(layout, Json) + "\n";
+            var path = Path.Combine(folder, $"Map{map:000}.json");
+            if (check)
+            {
+                if (File.Exists(path) && File.ReadAllText(path, Encoding.UTF8) == text) continue;
+                Console.Error.WriteLine($"{path} differs from the generator's output");
+                stale++;
+            }
+            else
+            {
+                File.WriteAllText(path, text, new UTF8Encoding(false));
+                Console.WriteLine($"wrote {path}");
+            }
+        }
+        return stale == 0 ? 0 : 1;
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Quillmarsh.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("Run from inside the repository (Quillmarsh.slnx not found)");
+    }
+}
