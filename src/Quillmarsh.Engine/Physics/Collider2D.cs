@@ -1,7 +1,144 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace Quillmarsh.Engine;
 
-/// <summary>Base of the 2D colliders.</summary>
+/// <summary>
+/// Base of the 2D colliders. A collider belongs to the rigid body on its own object or its nearest
+/// ancestor; without one it sits on a static body of its own. Shapes follow the transform's lossy scale.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
-    public bool isTrigger;
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private PhysicsMaterial2D? _material;
+    internal ColliderBinding? binding;
+    internal int physicsId;
+    internal int ignoreCount;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            binding?.world.OnTriggerFlagChanged(this);
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's own axes, before scaling.</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set { _offset = value; MarkShapeDirty(); }
+    }
+
+    public PhysicsMaterial2D? sharedMaterial
+    {
+        get => _material;
+        set { _material = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>The rigid body this collider moves with (own object or nearest ancestor), if any.</summary>
+    public Rigidbody2D? attachedRigidbody => binding != null ? binding.host : FindHost();
+
+    /// <summary>World-space box around the shape as the transforms place it now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            Span<ShapePart> parts = stackalloc ShapePart[MaxParts];
+            int n = WorldParts(parts);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < n; i++)
+            {
+                var e = parts[i].Extents();
+                min = Vector2.Min(min, parts[i].center - e);
+                max = Vector2.Max(max, parts[i].center + e);
+            }
+            var z = transform.position.Z;
+            var c = (min + max) * 0.5f;
+            var size = max - min;
+            return new Bounds(new Vector3(c, z), new Vector3(size, 0f));
+        }
+    }
+
+    /// <summary>Whether the world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 point) => DistanceTo(point) <= 0f;
+
+    public override void OnEnable() => gameObject.world.GetSystem<PhysicsWorld2D>().AddCollider(this);
+
+    public override void OnDisable() => binding?.world.RemoveCollider(this);
+
+    public override void OnDestroy() => gameObject.world.FindSystem<PhysicsWorld2D>()?.ForgetCollider(this);
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        binding = null;
+        physicsId = 0;
+        ignoreCount = 0;
+    }
+
+    // --- shapes ------------------------------------------------------------------------
+
+    internal const int MaxParts = 3;
+
+    /// <summary>Writes the shape's pieces in the object's own frame (offset and scale applied).</summary>
+    internal abstract int LocalParts(Span<ShapePart> parts, Vector2 scale);
+
+    internal int PartsIn(Span<ShapePart> parts, Pose2 frame)
+    {
+        var s = transform.lossyScale;
+        int n = LocalParts(parts, new Vector2(s.X, s.Y));
+        for (int i = 0; i < n; i++) parts[i] = parts[i].Placed(frame);
+        return n;
+    }
+
+    internal int WorldParts(Span<ShapePart> parts) => PartsIn(parts, Pose2.Of(transform));
+
+    internal float DistanceTo(Vector2 point)
+    {
+        Span<ShapePart> parts = stackalloc ShapePart[MaxParts];
+        int n = WorldParts(parts);
+        float d = float.MaxValue;
+        for (int i = 0; i < n; i++) d = MathF.Min(d, parts[i].DistanceTo(point));
+        return d;
+    }
+
+    internal float friction => _material?.friction ?? 0.4f;
+    internal float bounciness => _material?.bounciness ?? 0f;
+
+    protected void MarkShapeDirty()
+    {
+        if (binding != null) binding.dirty = true;
+    }
+
+    internal Rigidbody2D? FindHost()
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null) return rb;
+        }
+        return null;
+    }
+}
+
+/// <summary>The physics side of an enabled collider: where its fixtures live and what they were built from.</summary>
+internal sealed class ColliderBinding(PhysicsWorld2D world)
+{
+    public readonly PhysicsWorld2D world = world;
+    public Rigidbody2D? host;
+    /// <summary>The body carrying the fixtures: the host's, or <see cref="ownBody"/>.</summary>
+    public Body? body;
+    public Body? ownBody;
+    public readonly Fixture?[] fixtures = new Fixture?[Collider2D.MaxParts];
+    public int fixtureCount;
+    public bool dirty = true;
+    public int transformVersion = -1;
+    public Pose2 builtPose;
+    public Vector2 builtScale;
 }

@@ -1,0 +1,499 @@
+using System.Numerics;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Quillmarsh.Engine;
+
+/// <summary>
+/// The world's 2D physics: owns the solver world, keeps bodies and fixtures in step with the
+/// transforms, runs the solver in the fixed step and sends the contact callbacks after it.
+/// </summary>
+public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
+{
+    private readonly nkast.Aether.Physics2D.Dynamics.World _aether;
+    private readonly List<Rigidbody2D> _bodies = new(64);
+    private readonly List<Collider2D> _colliders = new(128);
+    private readonly List<Body> _pendingRemovals = new();
+    internal readonly List<Collider2D> scratch = new(16);
+    internal readonly ContactTracker contacts;
+    private World _world = null!;
+    private int _nextId;
+
+    // Query state lives in fields so the solver callbacks are created once, not per query.
+    private readonly QueryReportFixtureDelegate _overlapCallback;
+    private readonly QueryReportFixtureDelegate _wakeCallback;
+    private readonly RayCastReportFixtureDelegate _rayCallback;
+    private Vector2 _queryPoint;
+    private float _queryRadius;
+    private int _queryMask;
+    private List<Collider2D>? _queryResults;
+    private RaycastHit2D _rayHit;
+    private float _rayLength;
+
+    public Vector2 gravity = new(0f, -9.81f);
+
+    /// <summary>Physics steps run so far.</summary>
+    public int stepCount { get; private set; }
+
+    public int order => -100;
+
+    public PhysicsWorld2D()
+    {
+        // Continuous collision allocates on every step in this solver and our objects are slow; the
+        // per-step travel cap of 2 units still holds.
+        Settings.ContinuousPhysics = false;
+        _aether = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, 0f));
+        contacts = new ContactTracker(this);
+        _aether.ContactManager.PreSolve = contacts.OnPreSolve;
+        _overlapCallback = OverlapFixture;
+        _wakeCallback = WakeFixture;
+        _rayCallback = RayFixture;
+    }
+
+    public void Attach(World world) => _world = world;
+
+    public void Dispose() => _aether.Clear();
+
+    internal World engineWorld => _world;
+
+    // --- registration ------------------------------------------------------------------
+
+    internal int IdOf(Collider2D c)
+    {
+        if (c.physicsId == 0) c.physicsId = ++_nextId;
+        return c.physicsId;
+    }
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (rb.binding != null) return;
+        var pose = Pose2.Of(rb.transform);
+        var body = _aether.CreateBody(ToA(pose.position), pose.angle, ToAether(rb.bodyType));
+        body.Tag = rb;
+        body.FixedRotation = rb.freezeRotation;
+        var b = new BodyBinding(this, body) { transformVersion = rb.transform.version, syncedPose = pose };
+        rb.binding = b;
+        ApplySleepRules(rb);
+        if (rb.bodyType != RigidbodyType2D.Static)
+        {
+            body.LinearVelocity = ToA(rb.storedVelocity);
+            body.AngularVelocity = rb.storedAngularVelocity * (MathF.PI / 180f);
+            if (rb.sleepMode == RigidbodySleepMode2D.StartAsleep) body.Awake = false;
+        }
+        ApplyMass(rb);
+        _bodies.Add(rb);
+        // Colliders below pick the body up on the next sync.
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        var b = rb.binding;
+        if (b == null) return;
+        rb.KeepMotion(ToN(b.body.LinearVelocity), b.body.AngularVelocity * (180f / MathF.PI));
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.binding!.host == rb) DetachFixtures(c, true);
+        }
+        rb.binding = null;
+        _bodies.Remove(rb);
+        RemoveAetherBody(b.body);
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.binding != null) return;
+        IdOf(c);
+        c.binding = new ColliderBinding(this);
+        _colliders.Add(c);
+        Rebuild(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (c.binding == null) return;
+        DetachFixtures(c, true);
+        c.binding = null;
+        _colliders.Remove(c);
+    }
+
+    internal void ForgetCollider(Collider2D c)
+    {
+        RemoveCollider(c);
+        contacts.ForgetIgnores(c);
+    }
+
+    internal void OnTriggerFlagChanged(Collider2D c)
+    {
+        var b = c.binding!;
+        for (int i = 0; i < b.fixtureCount; i++) b.fixtures[i]!.IsSensor = c.isTrigger;
+        contacts.EndContactsOf(c);
+        if (b.host?.binding != null) ApplySleepRules(b.host);
+    }
+
+    internal void OnBodyTypeChanged(Rigidbody2D rb)
+    {
+        var b = rb.binding!;
+        b.body.BodyType = ToAether(rb.bodyType);
+        ApplySleepRules(rb);
+        ApplyMass(rb);
+        b.body.Awake = rb.bodyType != RigidbodyType2D.Static;
+    }
+
+    private void ApplySleepRules(Rigidbody2D rb)
+    {
+        var body = rb.binding!.body;
+        // Sensors and transform-driven bodies must stay awake: the solver does not wake a body it teleports.
+        bool canSleep = rb.bodyType == RigidbodyType2D.Dynamic && rb.sleepMode != RigidbodySleepMode2D.NeverSleep;
+        if (canSleep)
+        {
+            for (int i = 0; i < body.FixtureList.Count; i++)
+                if (body.FixtureList[i].IsSensor) { canSleep = false; break; }
+        }
+        body.SleepingAllowed = canSleep;
+    }
+
+    /// <summary>Mass is the body's own setting; inertia follows the shapes, scaled to that mass.</summary>
+    internal void ApplyMass(Rigidbody2D rb)
+    {
+        if (rb.binding?.body is not { } body || rb.bodyType != RigidbodyType2D.Dynamic) return;
+        body.ResetMassData();
+        float shapeMass = body.Mass;
+        float shapeInertia = body.Inertia;
+        body.Mass = rb.mass;
+        if (shapeMass > 0f && shapeInertia > 0f) body.Inertia = shapeInertia * rb.mass / shapeMass;
+    }
+
+    private void RemoveAetherBody(Body body)
+    {
+        if (_aether.IsLocked) _pendingRemovals.Add(body);
+        else _aether.Remove(body);
+    }
+
+    // --- keeping bodies and transforms in step -----------------------------------------
+
+    /// <summary>Pushes transform changes made by code into the bodies and fixtures.</summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+    }
+
+    internal void SyncBody(Rigidbody2D rb)
+    {
+        var b = rb.binding;
+        if (b == null) return;
+        var t = rb.transform;
+        if (t.version == b.transformVersion) return;
+        b.transformVersion = t.version;
+        var pose = Pose2.Of(t);
+        if (pose.NearlyEquals(b.syncedPose)) return;
+        b.syncedPose = pose;
+        var p = ToA(pose.position);
+        b.body.SetTransform(ref p, pose.angle);
+        if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
+        else WakeAround(b.body);
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        var b = c.binding!;
+        var host = c.FindHost();
+        if (host != b.host || (host != null && b.body != host.binding?.body) || b.dirty)
+        {
+            Rebuild(c);
+            return;
+        }
+        var t = c.transform;
+        if (t.version == b.transformVersion) return;
+        b.transformVersion = t.version;
+        if (b.body == null) return;
+        var s = t.lossyScale;
+        var scale = new Vector2(s.X, s.Y);
+        if (scale != b.builtScale)
+        {
+            Rebuild(c);
+            return;
+        }
+        var world = Pose2.Of(t);
+        if (host != null)
+        {
+            if (!host.binding!.syncedPose.Inverse(world).NearlyEquals(b.builtPose)) Rebuild(c);
+            return;
+        }
+        if (world.NearlyEquals(b.builtPose)) return;
+        b.builtPose = world;
+        var p = ToA(world.position);
+        b.ownBody!.SetTransform(ref p, world.angle);
+        WakeAround(b.ownBody);
+    }
+
+    /// <summary>Rebuilds the collider's fixtures on the body it belongs to now.</summary>
+    private void Rebuild(Collider2D c)
+    {
+        var b = c.binding!;
+        var host = c.FindHost();
+        DetachFixtures(c, host != null);
+        b.dirty = false;
+        b.host = host;
+        if (host != null) SyncBody(host);
+        var t = c.transform;
+        b.transformVersion = t.version;
+        var s = t.lossyScale;
+        b.builtScale = new Vector2(s.X, s.Y);
+        var world = Pose2.Of(t);
+        Body body;
+        if (b.host != null)
+        {
+            if (b.host.binding == null) return; // host not simulated: no fixtures until it is
+            body = b.host.binding.body;
+            b.builtPose = b.host.binding.syncedPose.Inverse(world);
+        }
+        else
+        {
+            if (b.ownBody == null)
+            {
+                b.ownBody = _aether.CreateBody(ToA(world.position), world.angle, BodyType.Static);
+                b.ownBody.Tag = c;
+            }
+            else
+            {
+                var p = ToA(world.position);
+                b.ownBody.SetTransform(ref p, world.angle);
+            }
+            body = b.ownBody;
+            b.builtPose = new Pose2(Vector2.Zero, 0f);
+        }
+        b.body = body;
+
+        Span<ShapePart> parts = stackalloc ShapePart[Collider2D.MaxParts];
+        int n = c.PartsIn(parts, b.builtPose);
+        for (int i = 0; i < n; i++)
+        {
+            var f = body.CreateFixture(ToShape(parts[i]));
+            f.Tag = c;
+            f.IsSensor = c.isTrigger;
+            f.Friction = c.friction;
+            f.Restitution = c.bounciness;
+            b.fixtures[i] = f;
+        }
+        b.fixtureCount = n;
+        if (b.host != null)
+        {
+            ApplyMass(b.host);
+            ApplySleepRules(b.host);
+            if (b.host.bodyType != RigidbodyType2D.Static) body.Awake = true;
+        }
+        else WakeAround(body);
+    }
+
+    /// <summary>Takes the collider's fixtures off their body; touching pairs are told it left.</summary>
+    private void DetachFixtures(Collider2D c, bool dropOwnBody)
+    {
+        var b = c.binding!;
+        contacts.EndContactsOf(c);
+        if (b.body != null)
+        {
+            for (int i = 0; i < b.fixtureCount; i++)
+            {
+                b.body.Remove(b.fixtures[i]!);
+                b.fixtures[i] = null;
+            }
+            if (b.host?.binding != null && b.body == b.host.binding.body) ApplyMass(b.host);
+        }
+        b.fixtureCount = 0;
+        b.body = null;
+        if (dropOwnBody && b.ownBody != null)
+        {
+            RemoveAetherBody(b.ownBody);
+            b.ownBody = null;
+        }
+    }
+
+    private static Shape ToShape(in ShapePart p)
+    {
+        if (p.isCircle) return new CircleShape(p.radius, 1f) { Position = ToA(p.center) };
+        return new PolygonShape(PolygonTools.CreateRectangle(p.half.X, p.half.Y, ToA(p.center), p.angle), 1f);
+    }
+
+    private void WakeAround(Body body)
+    {
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            body.FixtureList[i].GetAABB(out var box, 0);
+            _aether.QueryAABB(_wakeCallback, ref box);
+        }
+    }
+
+    private bool WakeFixture(Fixture f)
+    {
+        if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
+        return true;
+    }
+
+    // --- the step ----------------------------------------------------------------------
+
+    void IWorldSystem.FixedStep(float dt) => Step(dt);
+
+    /// <summary>One physics step: sync, forces, solve, write back, contact callbacks.</summary>
+    public void Step(float dt)
+    {
+        for (int i = 0; i < _pendingRemovals.Count; i++) _aether.Remove(_pendingRemovals[i]);
+        _pendingRemovals.Clear();
+        SyncTransforms();
+        for (int i = 0; i < _bodies.Count; i++) BeforeSolve(_bodies[i], dt);
+        _aether.Step(dt);
+        stepCount++;
+        for (int i = 0; i < _bodies.Count; i++) AfterSolve(_bodies[i]);
+        contacts.Collect(_aether.ContactList);
+        contacts.Dispatch();
+    }
+
+    private void BeforeSolve(Rigidbody2D rb, float h)
+    {
+        var b = rb.binding!;
+        var body = b.body;
+        if (rb.bodyType == RigidbodyType2D.Static) return;
+
+        if (b.hasMoveTarget || b.hasMoveAngle)
+        {
+            b.restoreVelocity = ToN(body.LinearVelocity);
+            b.restoreAngular = body.AngularVelocity;
+            if (b.hasMoveTarget)
+            {
+                var d = b.moveTarget - ToN(body.Position);
+                // The solver caps travel at 2 units per step; a longer move is a teleport.
+                if (d.Length() > 1.9f)
+                {
+                    var p = ToA(b.moveTarget);
+                    body.SetTransform(ref p, body.Rotation);
+                    body.LinearVelocity = AVec.Zero;
+                }
+                else body.LinearVelocity = ToA(d / h);
+            }
+            if (b.hasMoveAngle) body.AngularVelocity = (b.moveAngle - body.Rotation) / h;
+            body.Awake = true;
+        }
+
+        if (rb.bodyType != RigidbodyType2D.Dynamic) return;
+        // The solver damps by (1 − h·d); this damping gives v / (1 + h·drag) exactly.
+        body.LinearDamping = rb.drag / (1f + h * rb.drag);
+        body.AngularDamping = rb.angularDrag / (1f + h * rb.angularDrag);
+        var f = b.force;
+        if (body.Awake && rb.gravityScale != 0f) f += gravity * (rb.gravityScale * rb.mass);
+        if (f != Vector2.Zero) body.ApplyForce(ToA(f));
+        if (b.torque != 0f) body.ApplyTorque(b.torque);
+
+        var c = rb.constraints;
+        if ((c & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            b.frozenPosition = ToN(body.Position);
+            var v = body.LinearVelocity;
+            if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
+            if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
+            body.LinearVelocity = v;
+        }
+    }
+
+    private void AfterSolve(Rigidbody2D rb)
+    {
+        var b = rb.binding!;
+        var body = b.body;
+        b.force = Vector2.Zero;
+        b.torque = 0f;
+        if (rb.bodyType == RigidbodyType2D.Static) return;
+
+        if (b.hasMoveTarget || b.hasMoveAngle)
+        {
+            body.LinearVelocity = ToA(b.restoreVelocity);
+            body.AngularVelocity = b.restoreAngular;
+            b.hasMoveTarget = b.hasMoveAngle = false;
+        }
+
+        var c = rb.constraints;
+        if ((c & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            var p = body.Position;
+            var v = body.LinearVelocity;
+            if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) { p.X = b.frozenPosition.X; v.X = 0f; }
+            if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) { p.Y = b.frozenPosition.Y; v.Y = 0f; }
+            body.SetTransform(ref p, body.Rotation);
+            body.LinearVelocity = v;
+        }
+
+        var pose = new Pose2(ToN(body.Position), body.Rotation);
+        if (pose.position == b.syncedPose.position && pose.angle == b.syncedPose.angle) return;
+        var t = rb.transform;
+        if (pose.position != b.syncedPose.position)
+            t.position = new Vector3(pose.position, t.position.Z);
+        if (pose.angle != b.syncedPose.angle)
+            t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pose.angle);
+        b.syncedPose = pose;
+        b.transformVersion = t.version;
+    }
+
+    // --- queries -----------------------------------------------------------------------
+
+    /// <summary>Adds every collider (triggers too) on the masked layers within the circle; returns the count added.</summary>
+    internal int OverlapCircle(Vector2 point, float radius, int layerMask, List<Collider2D> results)
+    {
+        SyncTransforms();
+        int before = results.Count;
+        _queryPoint = point;
+        _queryRadius = MathF.Max(radius, 0f);
+        _queryMask = layerMask;
+        _queryResults = results;
+        var box = new AABB(ToA(point - new Vector2(_queryRadius)), ToA(point + new Vector2(_queryRadius)));
+        _aether.QueryAABB(_overlapCallback, ref box);
+        _queryResults = null;
+        return results.Count - before;
+    }
+
+    private bool OverlapFixture(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || (_queryMask & (1 << c.gameObject.layer)) == 0) return true;
+        var list = _queryResults!;
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return true;
+        if (c.DistanceTo(_queryPoint) <= _queryRadius) list.Add(c);
+        return true;
+    }
+
+    internal RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        SyncTransforms();
+        float len = direction.Length();
+        if (len < 1e-12f || !(distance > 0f)) return default;
+        _rayLength = MathF.Min(distance, 1e4f);
+        var end = origin + direction / len * _rayLength;
+        _queryMask = layerMask;
+        _rayHit = default;
+        _aether.RayCast(_rayCallback, ToA(origin), ToA(end));
+        return _rayHit;
+    }
+
+    private float RayFixture(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (f.Tag is not Collider2D c || (_queryMask & (1 << c.gameObject.layer)) == 0) return -1f;
+        _rayHit = new RaycastHit2D(c, ToN(point), ToN(normal), fraction * _rayLength, fraction);
+        return fraction; // keep looking only for nearer hits
+    }
+
+    // --- conversions -------------------------------------------------------------------
+
+    internal static AVec ToA(Vector2 v) => new(v.X, v.Y);
+    internal static Vector2 ToN(AVec v) => new(v.X, v.Y);
+
+    private static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Kinematic => BodyType.Kinematic,
+        RigidbodyType2D.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+}
