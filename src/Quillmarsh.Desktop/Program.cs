@@ -1,10 +1,21 @@
+using System.CommandLine;
+using System.Diagnostics;
+
 namespace Quillmarsh.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop host is being assembled; run the tests for now.");
-        return args.Length == 0 ? 1 : 1;
+        var sinceStart = Stopwatch.StartNew();
+        var root = new RootCommand("Quillmarsh: steer a boat and its barges up the river.");
+        foreach (var option in LaunchOptions.All) root.Options.Add(option);
+        root.SetAction(parsed =>
+        {
+            var launch = new Launch(parsed);
+            using var log = new HostLog(launch.dataDir);
+            return launch.headless ? HeadlessRun.Run(launch, log) : new DesktopHost(launch, log, sinceStart).Run();
+        });
+        return root.Parse(args).Invoke();
     }
 }

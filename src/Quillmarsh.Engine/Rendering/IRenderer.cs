@@ -11,7 +11,8 @@ public interface IRenderer
     void Clear(Color color);
 
     /// <summary>Draws a texture region as a quad: <paramref name="position"/> is where the pivot lands,
-    /// <paramref name="size"/> the quad's size, rotated by <paramref name="rotationDegrees"/> (counter-clockwise) about the pivot.</summary>
+    /// <paramref name="size"/> the quad's size, rotated by <paramref name="rotationDegrees"/> (counter-clockwise) about the pivot.
+    /// <paramref name="pivot"/> is a fraction of the quad, (0, 0) its lower-left corner; flips mirror the picture inside the quad.</summary>
     void DrawTexture(Texture2D texture, RectInt source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, Color tint, bool flipX = false, bool flipY = false);
 
     void DrawRectangle(Vector2 min, Vector2 size, Color color);
@@ -24,6 +25,7 @@ public interface IRenderer
     void PushClip(Vector2 min, Vector2 size);
     void PopClip();
 
-    /// <summary>A full-screen effect applied to the world layer (null name for none).</summary>
+    /// <summary>Starts a full-screen effect: what is drawn until the next call with a null name goes through
+    /// it (the world layer does this around its drawing). A parameter of 0 shows the picture unchanged.</summary>
     void SetImageEffect(string? effect, float parameter);
 }

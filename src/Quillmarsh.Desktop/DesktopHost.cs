@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Quillmarsh.Engine;
+using Raylib_cs;
+
+namespace Quillmarsh.Desktop;
+
+/// <summary>
+/// The window: a resizable portrait view of the game's virtual screen, letterboxed, 60 frames a
+/// second, F11 for full screen, the mouse as the pointer and Escape as the game's back key.
+/// </summary>
+public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceStart)
+{
+    public const string Title = "Quillmarsh";
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    public int Run()
+    {
+        var log = new EngineLog { sink = hostLog.Write };
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var size = launch.windowSize ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(size.width, size.height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (is a display available? try --headless)");
+            return 2;
+        }
+        if (launch.windowSize == null && Launch.HasText(launch.Get(LaunchOptions.Window)))
+            log.Warning($"Window size '{launch.Get(LaunchOptions.Window)}' is not WIDTHxHEIGHT; using {DefaultWidth}x{DefaultHeight}");
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (its back key), not to Raylib's close shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var fonts = new FontSet(log.Warning);
+        var renderer = new RaylibRenderer(fonts, log);
+        var audio = RaylibAudioBackend.Open(log);
+        var services = DesktopServices.Create(launch.dataDir, launch.seed, log, audio);
+        services.capture = new RaylibScreenCapture(() => renderer.letterbox);
+        using var world = new World(services).Bind();
+        log.Info($"Data folder '{launch.dataDir}', font '{fonts.path ?? "built-in"}'");
+
+        int code = 0;
+        try
+        {
+            var boot = Stopwatch.StartNew();
+            GameBoot.Install(world, launch);
+            log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+            code = Loop(world, renderer, log);
+            world.RunQuitHooks();
+        }
+        catch (Exception e)
+        {
+            log.Error($"The game stopped: {e}");
+            code = 1;
+        }
+        finally
+        {
+            renderer.Dispose();
+            fonts.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        if (code == 0 && launch.frames.HasValue && log.errorCount > 0)
+        {
+            hostLog.Write(LogLevel.Error, $"{log.errorCount} error(s) were logged during the run");
+            code = 4;
+        }
+        return code;
+    }
+
+    private int Loop(World world, RaylibRenderer renderer, EngineLog log)
+    {
+        int limit = launch.frames ?? -1;
+        var input = world.services.input;
+        var frameTimes = new List<double>(Math.Max(16, Math.Min(limit, 100_000)));
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int appliedFps = -1;
+        bool first = true;
+
+        for (int frame = 0; limit < 0 || frame < limit; frame++)
+        {
+            if (Raylib.WindowShouldClose() || world.quitRequested) break;
+            int fps = launch.uncapped ? 0 : world.targetFrameRate > 0 ? world.targetFrameRate : 60;
+            if (fps != appliedFps) { Raylib.SetTargetFPS(fps); appliedFps = fps; }
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.screenWidth, world.screenHeight);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            ReadInput(input, box);
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = first ? 1f / 60f : (float)(now - last);
+            if (!first) frameTimes.Add((now - last) * 1000.0);
+            last = now;
+
+            Raylib.BeginDrawing();
+            renderer.BeginFrame(box);
+            world.Frame(dt, () => world.Render(renderer));
+            renderer.EndFrame();
+            bool lastFrame = limit >= 0 && frame == limit - 1;
+            if (lastFrame && launch.screenshot != null && !WriteScreenshot(world, launch.screenshot, log)) return 3;
+            Raylib.EndDrawing();
+
+            if (first)
+            {
+                first = false;
+                log.Info($"First frame shown {sinceStart.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms after start");
+            }
+        }
+        ReportFrameTimes(frameTimes, log);
+        return 0;
+    }
+
+    private static void ReadInput(InputState input, Letterbox box)
+    {
+        input.SetPointer(box.ToVirtual(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddScroll(wheel);
+        foreach (var (key, code) in KeyMap.Keys) input.SetKey(code, Raylib.IsKeyDown(key));
+    }
+
+    private static bool WriteScreenshot(World world, string path, EngineLog log)
+    {
+        var png = world.services.capture?.CapturePng();
+        if (png == null)
+        {
+            log.Error("The screen could not be read for the screenshot");
+            return false;
+        }
+        try
+        {
+            File.WriteAllBytes(Path.GetFullPath(path), png);
+            log.Info($"Screenshot written to '{Path.GetFullPath(path)}' ({png.Length} bytes)");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"The screenshot could not be written to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static void ReportFrameTimes(List<double> ms, EngineLog log)
+    {
+        if (ms.Count == 0) return;
+        // The first frames pay for uploads and font rasterising; steady play starts after them.
+        var steady = ms.Count > 20 ? ms.Skip(10).ToList() : ms;
+        steady.Sort();
+        double mean = steady.Average();
+        double p95 = steady[(int)Math.Min(steady.Count - 1, Math.Round(steady.Count * 0.95))];
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {ms.Count + 1}, steady frame time mean {mean:0.00} ms, p95 {p95:0.00} ms, max {steady[^1]:0.00} ms"));
+    }
+}

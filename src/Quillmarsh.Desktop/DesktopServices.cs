@@ -1,0 +1,26 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Desktop;
+
+/// <summary>The services of a windowed run: real clock, the data folder, the sound device, xdg-open.</summary>
+public static class DesktopServices
+{
+    public static Services Create(string dataDir, ulong seed, EngineLog log, IAudioBackend audio)
+    {
+        var storage = new FileStorage(dataDir);
+        var clock = new SystemClock();
+        return new Services
+        {
+            input = new InputState(),
+            clock = clock,
+            storage = storage,
+            prefs = new KeyValueStore(storage, log),
+            resources = new ResourceRegistry(),
+            audio = audio,
+            urls = new XdgUrlOpener(log),
+            analytics = new LocalAnalytics(storage, clock),
+            log = log,
+            random = new RandomSource(seed),
+        };
+    }
+}

@@ -1,0 +1,12 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Desktop;
+
+/// <summary>
+/// Puts the game into a fresh world: its resources, its scenes, and the first scene loaded. Both
+/// the window and the headless run start the game here.
+/// </summary>
+public static class GameBoot
+{
+    public static void Install(World world, Launch launch) => ShowcaseScene.Install(world);
+}

@@ -1,0 +1,8 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>What an animation clip can change on a drawn thing besides its transform.</summary>
+public interface IGraphicTarget
+{
+    Color color { get; set; }
+    Sprite? sprite { get; set; }
+}
