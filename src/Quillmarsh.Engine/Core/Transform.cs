@@ -173,6 +173,7 @@ public class Transform : Component
         if (worldPositionStays) { Refresh(); wp = _worldPosition; wr = _worldRotation; ws = _worldScale; }
 
         var go = gameObject;
+        var previous = _parent;
         if (_parent != null) _parent.children.Remove(this);
         else go.scene?.RemoveRoot(go);
 
@@ -204,10 +205,11 @@ public class Transform : Component
         }
         MarkDirty();
         go.world.RefreshActive(go);
-        OnParentChanged();
+        OnParentChanged(previous, worldPositionStays);
     }
 
-    protected virtual void OnParentChanged() { }
+    /// <summary>Called after a reparent; rect transforms re-anchor themselves here.</summary>
+    internal virtual void OnParentChanged(Transform? previous, bool worldPositionStays) { }
 
     public int GetSiblingIndex() => _parent != null ? _parent.children.IndexOf(this) : gameObject.scene?.RootIndex(gameObject) ?? 0;
 

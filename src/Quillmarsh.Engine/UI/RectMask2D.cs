@@ -1,0 +1,6 @@
+namespace Quillmarsh.Engine;
+
+/// <summary>Clips everything under it to its rectangle, for drawing and for the pointer.</summary>
+public class RectMask2D : UIBehaviour
+{
+}
