@@ -15,7 +15,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public required AudioClip clip;
         public Sound sound;
         public bool loop;
+        // A seek plays a cropped copy of the clip, which this voice then owns instead of an alias.
+        public bool ownsSound;
+        public float volume = 1f;
+        public float pitch = 1f;
     }
+
+    private readonly List<(AudioSource source, Sound sound)> _oneShots = new();
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +37,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
         log.Warning("No sound device; playing silently");
         return new RecordingAudioBackend { record = false };
+    }
+
+    private static void Release(Voice v)
+    {
+        Raylib.StopSound(v.sound);
+        if (v.ownsSound) Raylib.UnloadSound(v.sound);
+        else Raylib.UnloadSoundAlias(v.sound);
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -57,26 +70,71 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (SoundOf(clip) is not { } baseSound) return;
-        if (_voices.TryGetValue(source, out var v) && !ReferenceEquals(v.clip, clip))
+        float pitch = 1f;
+        if (_voices.TryGetValue(source, out var v) && (!ReferenceEquals(v.clip, clip) || v.ownsSound))
         {
-            Raylib.StopSound(v.sound);
-            Raylib.UnloadSoundAlias(v.sound);
+            pitch = v.pitch;
+            Release(v);
             _voices.Remove(source);
             v = null;
         }
         if (v == null)
         {
-            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound) };
+            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound), pitch = pitch };
             _voices[source] = v;
         }
         v.loop = loop;
+        v.volume = volume;
         Raylib.SetSoundVolume(v.sound, volume);
+        Raylib.SetSoundPitch(v.sound, v.pitch);
         Raylib.StopSound(v.sound);
         Raylib.PlaySound(v.sound);
     }
 
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
+    {
+        if (SoundOf(clip) is not { } baseSound) return;
+        var alias = Raylib.LoadSoundAlias(baseSound);
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        _oneShots.Add((source, alias));
+    }
+
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        if (!_voices.TryGetValue(source, out var v)) return;
+        v.pitch = pitch;
+        Raylib.SetSoundPitch(v.sound, pitch);
+    }
+
+    public void Seek(AudioSource source, float seconds)
+    {
+        if (!_voices.TryGetValue(source, out var v) || v.clip.frequency <= 0) return;
+        var samples = v.clip.samples;
+        int first = Math.Clamp((int)(seconds * v.clip.frequency), 0, Math.Max(0, samples.Length - 1));
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.FromPcm16(samples.AsSpan(first), v.clip.frequency));
+        if (!Raylib.IsWaveValid(wave)) return;
+        var cropped = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(cropped)) return;
+        Release(v);
+        v.sound = cropped;
+        v.ownsSound = true;
+        Raylib.SetSoundVolume(cropped, v.volume);
+        Raylib.SetSoundPitch(cropped, v.pitch);
+        Raylib.PlaySound(cropped);
+    }
+
     public void Stop(AudioSource source)
     {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_oneShots[i].source, source)) continue;
+            Raylib.StopSound(_oneShots[i].sound);
+            Raylib.UnloadSoundAlias(_oneShots[i].sound);
+            _oneShots.RemoveAt(i);
+        }
         if (!_voices.TryGetValue(source, out var v)) return;
         v.loop = false;
         Raylib.StopSound(v.sound);
@@ -87,11 +145,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(AudioSource source, float volume)
     {
-        if (_voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.sound, volume);
+        if (!_voices.TryGetValue(source, out var v)) return;
+        v.volume = volume;
+        Raylib.SetSoundVolume(v.sound, volume);
     }
 
     public void Tick(double unscaledTime)
     {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsSoundPlaying(_oneShots[i].sound)) continue;
+            Raylib.UnloadSoundAlias(_oneShots[i].sound);
+            _oneShots.RemoveAt(i);
+        }
         foreach (var (source, v) in _voices)
         {
             if (source.destroyed) { _gone.Add(source); continue; }
@@ -100,9 +166,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_gone.Count == 0) return;
         foreach (var s in _gone)
         {
-            var v = _voices[s];
-            Raylib.StopSound(v.sound);
-            Raylib.UnloadSoundAlias(v.sound);
+            Release(_voices[s]);
             _voices.Remove(s);
         }
         _gone.Clear();
@@ -110,8 +174,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.sound);
+        foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
+        foreach (var (_, alias) in _oneShots) Raylib.UnloadSoundAlias(alias);
+        _oneShots.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();

@@ -103,7 +103,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             fixed (byte* data = texture.pixels)
             {
-                var image = new Image { Data = data, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = data, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 tex = Raylib.LoadTextureFromImage(image);
             }
             _uploaded.Add(tex);

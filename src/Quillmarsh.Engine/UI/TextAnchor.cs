@@ -1,6 +1,6 @@
 namespace Quillmarsh.Engine;
 
-/// <summary>Where a text's block of lines sits inside its rectangle.</summary>
+/// <summary>Where a text block sits: inside its rectangle (UI) or on its position (text mesh).</summary>
 public enum TextAnchor
 {
     UpperLeft, UpperCenter, UpperRight,

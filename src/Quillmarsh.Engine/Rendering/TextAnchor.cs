@@ -1,9 +1,0 @@
-namespace Quillmarsh.Engine;
-
-/// <summary>Which point of a text block sits on its position.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
