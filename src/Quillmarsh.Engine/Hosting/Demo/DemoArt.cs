@@ -71,7 +71,7 @@ public static class DemoArt
     }
 
     /// <summary>A faceted teal gem: a rhombus with a light upper half and a white sparkle.</summary>
-    public static Sprite Gem(int size = 84)
+    public static Sprite Gem(int size = 110)
     {
         var c = new Vector2(size * 0.5f);
         float half = size * 0.5f - 3f;
@@ -157,7 +157,7 @@ public static class DemoArt
         {
             var col = Color.Lerp(bottom, top, p.Y / h);
             float band = MathF.Sin(p.Y * 0.45f + MathF.Sin(p.X * 0.12f) * 1.6f);
-            return Color.Lerp(col, Color.Hex("#6fc3c9"), Math.Clamp(band - 0.8f, 0f, 0.2f) * 0.9f);
+            return Color.Lerp(col, Color.Hex("#6fc3c9"), Math.Clamp(band - 0.8f, 0f, 0.2f) * 0.6f);
         }), 10f);
     }
 

@@ -56,7 +56,7 @@ public static class DemoScene
 
         var gemGo = Sprite("Gem", DemoArt.Gem(), GemStart, 1);
         gemGo.AddComponent<CircleCollider2D>().isTrigger = true;
-        gemGo.GetComponent<CircleCollider2D>()!.radius = 0.36f;
+        gemGo.GetComponent<CircleCollider2D>()!.radius = 0.45f;
         var gem = gemGo.AddComponent<DemoGem>();
 
         var ballGo = Sprite("Ball", DemoArt.Ball(), BallStart, 2);
