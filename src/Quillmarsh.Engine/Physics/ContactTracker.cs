@@ -68,12 +68,11 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
         c.ignoreCount = 0;
     }
 
-    /// <summary>Solver hook, before each touching solid contact is solved: ignored pairs do not push.</summary>
+    /// <summary>Solver hook, before each touching contact is solved: trigger pairs and ignored pairs do not push.</summary>
     public void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if (_ignored.Count == 0) return;
-        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b
-            && _ignored.Contains(Key(a.physicsId, b.physicsId)))
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (a.isTrigger || b.isTrigger || (_ignored.Count != 0 && _ignored.Contains(Key(a.physicsId, b.physicsId))))
             contact.Enabled = false;
     }
 

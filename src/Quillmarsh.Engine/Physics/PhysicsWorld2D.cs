@@ -133,7 +133,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     internal void OnTriggerFlagChanged(Collider2D c)
     {
         var b = c.binding!;
-        for (int i = 0; i < b.fixtureCount; i++) b.fixtures[i]!.IsSensor = c.isTrigger;
         contacts.EndContactsOf(c);
         if (b.host?.binding != null) ApplySleepRules(b.host);
     }
@@ -155,7 +154,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (canSleep)
         {
             for (int i = 0; i < body.FixtureList.Count; i++)
-                if (body.FixtureList[i].IsSensor) { canSleep = false; break; }
+                if (body.FixtureList[i].Tag is Collider2D { isTrigger: true }) { canSleep = false; break; }
         }
         body.SleepingAllowed = canSleep;
     }
@@ -279,7 +278,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             var f = body.CreateFixture(ToShape(parts[i]));
             f.Tag = c;
-            f.IsSensor = c.isTrigger;
+            // Triggers are ordinary fixtures whose contacts are switched off before solving (see
+            // ContactTracker.OnPreSolve): the solver's own sensors allocate on every overlap test.
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             b.fixtures[i] = f;
