@@ -5,8 +5,9 @@ namespace Quillmarsh.Bench;
 /// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --skip a,b, --strict, --micro.</summary>
 public sealed class BenchOptions
 {
-    public int frames = 2000;
-    public int warmup = 600;
+    public int frames = 5000;
+    // Long enough for the JIT to settle on its final code and the contact pools to reach their usual peak.
+    public int warmup = 3000;
     public string scene = "engine";
     public HashSet<string> skip = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Exit with 3 when a budget is missed.</summary>
@@ -19,7 +20,7 @@ public sealed class BenchOptions
     public int seed = 1;
 
     public const string Usage =
-        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--skip bodies,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
     /// <summary>Parsed options, or null with <paramref name="error"/> set.</summary>
