@@ -68,12 +68,12 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
         c.ignoreCount = 0;
     }
 
-    /// <summary>Solver hook, before each touching contact is solved: trigger pairs and ignored pairs do not push.</summary>
+    /// <summary>Solver hook before each touching contact is solved: trigger and ignored pairs do not push.</summary>
     public void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        if (a.isTrigger || b.isTrigger || (_ignored.Count != 0 && _ignored.Contains(Key(a.physicsId, b.physicsId))))
-            contact.Enabled = false;
+        contact.Enabled = !a.isTrigger && !b.isTrigger
+            && (_ignored.Count == 0 || !_ignored.Contains(Key(a.physicsId, b.physicsId)));
     }
 
     // --- collecting and dispatching -----------------------------------------------------
@@ -87,6 +87,7 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || ReferenceEquals(a, b)) continue;
+            // The solver already pairs only bodies where one is dynamic; callbacks keep that rule regardless.
             if (fa.Body.BodyType != BodyType.Dynamic && fb.Body.BodyType != BodyType.Dynamic) continue;
             long key = Key(a.physicsId, b.physicsId);
             if (_ignored.Count != 0 && _ignored.Contains(key)) continue;

@@ -27,8 +27,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private int _nextId;
 
     // Query state lives in fields so the solver callbacks are created once, not per query.
-    private readonly QueryReportFixtureDelegate _overlapCallback;
-    private readonly QueryReportFixtureDelegate _wakeCallback;
+    // The solver's own AABB query wraps its callback in a fresh closure; the broad phase's does not.
+    private readonly BroadPhaseQueryCallback _overlapCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private Vector2 _queryPoint;
     private float _queryRadius;
@@ -52,8 +52,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _aether = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, 0f));
         contacts = new ContactTracker(this);
         _aether.ContactManager.PreSolve = contacts.OnPreSolve;
-        _overlapCallback = OverlapFixture;
-        _wakeCallback = WakeFixture;
+        _overlapCallback = OverlapProxy;
         _rayCallback = RayFixture;
     }
 
@@ -89,7 +88,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         ApplyMass(rb);
         _bodies.Add(rb);
-        // Colliders below pick the body up on the next sync.
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FindHost() == rb) Rebuild(_colliders[i]);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -143,13 +143,14 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         b.body.BodyType = ToAether(rb.bodyType);
         ApplySleepRules(rb);
         ApplyMass(rb);
-        b.body.Awake = rb.bodyType != RigidbodyType2D.Static;
+        if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
     }
 
     private void ApplySleepRules(Rigidbody2D rb)
     {
         var body = rb.binding!.body;
-        // Sensors and transform-driven bodies must stay awake: the solver does not wake a body it teleports.
+        // Kinematic bodies and bodies carrying triggers never sleep: a sleeping body's contacts with
+        // static colliders are not evaluated, so a trigger zone would never report it.
         bool canSleep = rb.bodyType == RigidbodyType2D.Dynamic && rb.sleepMode != RigidbodySleepMode2D.NeverSleep;
         if (canSleep)
         {
@@ -198,7 +199,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         var p = ToA(pose.position);
         b.body.SetTransform(ref p, pose.angle);
         if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
-        else WakeAround(b.body);
     }
 
     private void SyncCollider(Collider2D c)
@@ -221,17 +221,37 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             Rebuild(c);
             return;
         }
-        var world = Pose2.Of(t);
         if (host != null)
         {
-            if (!host.binding!.syncedPose.Inverse(world).NearlyEquals(b.builtPose)) Rebuild(c);
+            if (!RelativePose(t, host.transform).NearlyEquals(b.builtPose)) Rebuild(c);
             return;
         }
+        var world = Pose2.Of(t);
         if (world.NearlyEquals(b.builtPose)) return;
         b.builtPose = world;
         var p = ToA(world.position);
         b.ownBody!.SetTransform(ref p, world.angle);
-        WakeAround(b.ownBody);
+    }
+
+    /// <summary>
+    /// Where <paramref name="t"/> sits in the frame of its ancestor <paramref name="host"/>, composed from
+    /// local placements so the result stays exact far from the origin.
+    /// </summary>
+    private static Pose2 RelativePose(Transform t, Transform host)
+    {
+        var p = Vector2.Zero;
+        float angle = 0f;
+        for (; t != host; t = t.parent!)
+        {
+            var lp = t.localPosition;
+            var ls = t.localScale;
+            var r = Vector3.Transform(Vector3.UnitX, t.localRotation);
+            float a = MathF.Atan2(r.Y, r.X);
+            p = new Vector2(lp.X, lp.Y) + Pose2.Rotate(new Vector2(ls.X, ls.Y) * p, a);
+            angle += a;
+        }
+        var hs = host.lossyScale;
+        return new Pose2(new Vector2(hs.X, hs.Y) * p, angle);
     }
 
     /// <summary>Rebuilds the collider's fixtures on the body it belongs to now.</summary>
@@ -253,7 +273,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             if (b.host.binding == null) return; // host not simulated: no fixtures until it is
             body = b.host.binding.body;
-            b.builtPose = b.host.binding.syncedPose.Inverse(world);
+            b.builtPose = RelativePose(t, b.host.transform);
         }
         else
         {
@@ -277,9 +297,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         for (int i = 0; i < n; i++)
         {
             var f = body.CreateFixture(ToShape(parts[i]));
+            // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
+            // sensor test allocates on every step.
             f.Tag = c;
-            // Triggers are ordinary fixtures whose contacts are switched off before solving (see
-            // ContactTracker.OnPreSolve): the solver's own sensors allocate on every overlap test.
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             b.fixtures[i] = f;
@@ -291,7 +311,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             ApplySleepRules(b.host);
             if (b.host.bodyType != RigidbodyType2D.Static) body.Awake = true;
         }
-        else WakeAround(body);
     }
 
     /// <summary>Takes the collider's fixtures off their body; touching pairs are told it left.</summary>
@@ -323,20 +342,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         return new PolygonShape(PolygonTools.CreateRectangle(p.half.X, p.half.Y, ToA(p.center), p.angle), 1f);
     }
 
-    private void WakeAround(Body body)
-    {
-        for (int i = 0; i < body.FixtureList.Count; i++)
-        {
-            body.FixtureList[i].GetAABB(out var box, 0);
-            _aether.QueryAABB(_wakeCallback, ref box);
-        }
-    }
-
-    private bool WakeFixture(Fixture f)
-    {
-        if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
-        return true;
-    }
+    private Fixture FixtureOf(int proxyId) => _aether.ContactManager.BroadPhase.GetProxy(proxyId).Fixture;
 
     // --- the step ----------------------------------------------------------------------
 
@@ -451,13 +457,14 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _queryMask = layerMask;
         _queryResults = results;
         var box = new AABB(ToA(point - new Vector2(_queryRadius)), ToA(point + new Vector2(_queryRadius)));
-        _aether.QueryAABB(_overlapCallback, ref box);
+        _aether.ContactManager.BroadPhase.Query(_overlapCallback, ref box);
         _queryResults = null;
         return results.Count - before;
     }
 
-    private bool OverlapFixture(Fixture f)
+    private bool OverlapProxy(int proxyId)
     {
+        var f = FixtureOf(proxyId);
         if (f.Tag is not Collider2D c || (_queryMask & (1 << c.gameObject.layer)) == 0) return true;
         var list = _queryResults!;
         for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return true;

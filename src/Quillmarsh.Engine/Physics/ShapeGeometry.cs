@@ -10,9 +10,6 @@ internal readonly struct Pose2(Vector2 position, float angle)
 
     public Vector2 Apply(Vector2 local) => position + Rotate(local, angle);
 
-    /// <summary>The placement of <paramref name="world"/> in the frame of this pose.</summary>
-    public Pose2 Inverse(Pose2 world) => new(Rotate(world.position - position, -angle), world.angle - angle);
-
     public static Vector2 Rotate(Vector2 v, float radians)
     {
         var (s, c) = MathF.SinCos(radians);
@@ -27,18 +24,8 @@ internal readonly struct Pose2(Vector2 position, float angle)
         return new Pose2(new Vector2(p.X, p.Y), MathF.Atan2(r.Y, r.X));
     }
 
-    /// <summary>
-    /// Same place and turn. Angles are compared round the circle: a body's angle keeps counting past
-    /// half a turn while a transform's is read back within ±π, and the two must still match.
-    /// </summary>
     public bool NearlyEquals(Pose2 o)
-    {
-        if (Vector2.DistanceSquared(position, o.position) >= 1e-10f) return false;
-        float turn = MathF.IEEERemainder(angle - o.angle, MathF.Tau);
-        // A large running angle carries fewer fractional digits in a float.
-        float tolerance = 1e-5f + 1e-6f * MathF.Max(MathF.Abs(angle), MathF.Abs(o.angle));
-        return MathF.Abs(turn) < tolerance;
-    }
+        => Vector2.DistanceSquared(position, o.position) < 1e-10f && MathF.Abs(angle - o.angle) < 1e-5f;
 }
 
 /// <summary>A primitive piece of a collider: a circle, or a box turned by an angle.</summary>

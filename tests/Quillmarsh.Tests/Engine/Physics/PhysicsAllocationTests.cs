@@ -1,0 +1,41 @@
+using System.Numerics;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Tests.Engine.Physics;
+
+public sealed class PhysicsAllocationTests : PhysicsTestBase
+{
+    private sealed class Puller : Behaviour
+    {
+        public Rigidbody2D? body;
+        public override void OnCollisionStay2D(Collision2D c) => body?.AddForce(c.relativeVelocity);
+        public override void OnTriggerStay2D(Collider2D other) => body?.AddForce(Vector2.UnitY);
+    }
+
+    [Fact]
+    public void A_warm_step_with_touching_bodies_allocates_nothing()
+    {
+        Physics2D.gravity = new Vector2(0f, -9.81f);
+        Body("floor", Vector2.Zero, BodyKind.NoBody, size: new Vector2(20f, 1f));
+        Body("zone", new Vector2(0f, 1.5f), BodyKind.NoBody, trigger: true, size: new Vector2(20f, 2f));
+        for (int i = 0; i < 6; i++)
+        {
+            var box = Body("box" + i, new Vector2(i * 1.5f - 4f, 1.2f + (i % 2) * 1.1f), BodyKind.Dynamic);
+            box.GetComponent<Rigidbody2D>()!.sleepMode = RigidbodySleepMode2D.NeverSleep;
+            box.AddComponent<Puller>().body = box.GetComponent<Rigidbody2D>();
+        }
+        var buffer = new Collider2D[8];
+        Steps(100);
+        Assert.True(Probe(GameObject.Find("floor")!).stays > 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) physics.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer);
+        long q = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(q == 0, $"circle queries allocated {q} bytes");
+
+        Assert.True(allocated == 0, $"steps allocated {allocated} bytes");
+    }
+}
