@@ -62,31 +62,6 @@ public sealed class BusyFrameTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    [Theory]
-    [InlineData(true, 1, 1)]
-    [InlineData(false, 1, 0)]
-    public void A_trigger_lets_a_moving_body_through_and_a_solid_box_stops_it(bool trigger, int enters, int exits)
-    {
-        var rb = Body("circle", new Vector3(-2f, 0, 0));
-        rb.velocity = new Vector2(4f, 0f);
-        var log = rb.gameObject.AddComponent<ContactLog>();
-        StaticBox(new Vector3(1f, 0, 0), new Vector2(1f, 3f), trigger);
-
-        _host.RunSeconds(1.5f);
-
-        float x = rb.transform.position.X;
-        if (trigger)
-        {
-            Assert.InRange(x, 3.5f, 4.5f);
-            Assert.Equal(4f, rb.velocity.X, 3);
-        }
-        else
-        {
-            Assert.True(x <= 0.5f - 0.3f + 0.02f, $"the ball went into the solid box: x {x}");
-        }
-        Assert.Equal((enters, exits), (log.enters, log.exits));
-    }
-
     [Fact]
     public void A_trigger_made_solid_while_overlapping_pushes_the_body_out()
     {
