@@ -18,7 +18,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     public int Run()
     {
         var log = new EngineLog { sink = hostLog.Write };
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Our own log reports what matters (no sound device, shader failures); Raylib's warnings are noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = launch.windowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.width, size.height, Title);
@@ -29,6 +30,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         }
         if (launch.windowSize == null && Launch.HasText(launch.Get(LaunchOptions.Window)))
             log.Warning($"Window size '{launch.Get(LaunchOptions.Window)}' is not WIDTHxHEIGHT; using {DefaultWidth}x{DefaultHeight}");
+        if (launch.screenshot != null && launch.frames == null)
+            log.Warning("--screenshot is taken on the last of --frames N; without --frames no screenshot is written");
         Raylib.SetWindowMinSize(180, 320);
         // Escape belongs to the game (its back key), not to Raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

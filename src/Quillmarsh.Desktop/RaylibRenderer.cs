@@ -45,17 +45,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _box = box;
         _clips.Clear();
         Raylib.ClearBackground(RColor.Black);
+        // Sprites that straddle the view's edge must not spill into the bars.
+        ApplyClip();
     }
 
     /// <summary>Ends a frame: anything left open (a clip, an effect) is closed.</summary>
     public void EndFrame()
     {
         if (_effectActive) FinishEffect();
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            Raylib.EndScissorMode();
-        }
+        _clips.Clear();
+        Raylib.EndScissorMode();
     }
 
     // Inside the effect's texture the letterbox's own corner is the origin.
@@ -158,18 +157,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         var topLeft = ToWindow(new Vector2(min.X, min.Y + size.Y));
         var r = new Rectangle(topLeft.X, topLeft.Y, size.X * _box.scale, size.Y * _box.scale);
-        if (_clips.Count > 0) r = Intersect(r, _clips.Peek());
-        _clips.Push(r);
-        Scissor(r);
+        _clips.Push(Intersect(r, CurrentClip()));
+        ApplyClip();
     }
 
     public void PopClip()
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
-        else Raylib.EndScissorMode();
+        ApplyClip();
     }
+
+    /// <summary>The innermost clip, or the whole letterbox (in the effect's texture: the whole texture).</summary>
+    private Rectangle CurrentClip() => _clips.Count > 0 ? _clips.Peek()
+        : _effectActive ? new Rectangle(0, 0, _box.width, _box.height) : new Rectangle(_box.x, _box.y, _box.width, _box.height);
+
+    private void ApplyClip() => Scissor(CurrentClip());
 
     private static void Scissor(Rectangle r)
     {
@@ -211,6 +214,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _effectStrength = parameter;
         Raylib.BeginTextureMode(_effectTarget);
         _effectActive = true;
+        ApplyClip();
     }
 
     private bool EnsureRipple()
@@ -233,6 +237,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         Raylib.EndTextureMode();
         _effectActive = false;
+        ApplyClip();
         Raylib.SetShaderValue(_ripple, _strengthLoc, _effectStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_ripple, _timeLoc, (float)Raylib.GetTime(), ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_ripple);

@@ -14,6 +14,7 @@ public sealed class ShowcaseDriver : Behaviour
     public float ringSpeed = 25f;
     private bool _manual, _manualOn;
     private int _backPresses;
+    private int _shownState = -1;
 
     public override void Update()
     {
@@ -39,8 +40,13 @@ public sealed class ShowcaseDriver : Behaviour
             float phase = Time.time % 4f / 4f;
             effect.parameter = 0.1f + (phase < 0.5f ? phase : 1f - phase) * 2f * 0.5f;
         }
-        if (status != null)
+        // The text is rebuilt only when what it says changes.
+        int state = _backPresses * 2 + (effect is { enabled: true } ? 1 : 0);
+        if (status != null && state != _shownState)
+        {
+            _shownState = state;
             status.text = $"ripple {(effect is { enabled: true } ? "on" : "off")}  (E)\nback key pressed {_backPresses}×\nF11 full screen";
+        }
     }
 
     /// <summary>Without a key press the ripple shows for two of every six seconds.</summary>

@@ -40,8 +40,16 @@ public sealed class AnimatorTests : IDisposable
         anim.enabled = false;
         _host.RunSeconds(0.1f);
         Assert.Same(a1, sr.sprite);
+
+        // A clone owns its parameters (and starts as disabled as its original).
+        var copy = EngineObject.Instantiate(anim);
+        copy.enabled = true;
+        copy.SetBool("Antoine", false);
+        copy.SetBool("Sophie", true);
         Assert.True(anim.GetBool("Antoine"));
         Assert.False(anim.GetBool("Sophie"));
+        _host.Step();
+        Assert.Same(s1, copy.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using System.CommandLine;
+
+namespace Quillmarsh.Desktop;
+
+/// <summary>The parsed command line with the values every host needs.</summary>
+public sealed class Launch(ParseResult parsed)
+{
+    public T? Get<T>(Option<T> option) => parsed.GetValue(option);
+
+    public static bool HasText(string? s) => !string.IsNullOrWhiteSpace(s);
+
+    public int? frames => Get(LaunchOptions.Frames);
+    public string? screenshot => Get(LaunchOptions.Screenshot);
+    public bool headless => Get(LaunchOptions.Headless);
+    public bool uncapped => Get(LaunchOptions.Uncapped);
+    public ulong seed => Get(LaunchOptions.Seed) ?? (ulong)DateTime.Now.Ticks;
+
+    /// <summary>The requested window size, or null when none (or an unreadable one) was given.</summary>
+    public (int width, int height)? windowSize
+    {
+        get
+        {
+            var w = Get(LaunchOptions.Window);
+            if (string.IsNullOrEmpty(w)) return null;
+            var parts = w.Split('x', 'X');
+            return parts.Length == 2 && int.TryParse(parts[0], out int a) && int.TryParse(parts[1], out int b) && a > 0 && b > 0 ? (a, b) : null;
+        }
+    }
+
+    public string dataDir
+    {
+        get
+        {
+            var d = Get(LaunchOptions.DataDir);
+            return string.IsNullOrWhiteSpace(d) ? Engine.FileStorage.DefaultFolder() : Path.GetFullPath(d);
+        }
+    }
+}
