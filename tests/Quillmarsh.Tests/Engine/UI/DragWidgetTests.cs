@@ -91,13 +91,15 @@ public sealed class DragWidgetTests : IDisposable
     public void A_button_inside_the_scroll_area_clicks_on_tap_but_not_when_dragged(float dragUp, int clicks)
     {
         var sr = Scroll(ScrollRect.MovementType.Clamped, inertia: false);
-        var button = UiBuilder.Button(sr.content!, "Level 1", new Vector2(200, 1100), new Vector2(100, 100));
+        // At y 860 on screen; dragged up by 150 it is still in the window, under the pointer.
+        var button = UiBuilder.Button(sr.content!, "Level 1", new Vector2(200, 900), new Vector2(100, 100));
         int n = 0;
         button.onClick.AddListener(() => n++);
         var at = button.rectTransform.ScreenCenter();
         _host.Drag(at, at + new Vector2(0, dragUp), frames: 5);
         Assert.Equal(clicks, n);
         Assert.Equal(dragUp, sr.content!.anchoredPosition.Y, 1);
+        Assert.Same(button.GetComponent<Image>(), _host.world.GetSystem<EventSystem>().Raycast(at + new Vector2(0, dragUp)));
     }
 
     // --- slider -------------------------------------------------------------------------------

@@ -195,4 +195,22 @@ public sealed class PointerTests : IDisposable
         Assert.Contains(reason, e.Message);
         Assert.Empty(_clicks);
     }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_shows_its_check_only_while_on()
+    {
+        var t = UiBuilder.Image(_canvas.transform, "Music", Centre, new Vector2(100, 100)).gameObject.AddComponent<Toggle>();
+        var check = UiBuilder.Image(t.transform, "Check", new Vector2(50, 50), new Vector2(60, 60));
+        check.raycastTarget = false;
+        t.graphic = check;
+        var seen = new List<bool>();
+        t.onValueChanged.AddListener(seen.Add);
+
+        _host.Tap(t.rectTransform);
+        Assert.False(t.isOn);
+        Assert.Equal(0f, check.canvasRenderer.GetAlpha());
+        _host.Tap(t.rectTransform);
+        Assert.Equal(new[] { false, true }, seen);
+        Assert.Equal(1f, check.canvasRenderer.GetAlpha());
+    }
 }
