@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Demo;
 
 namespace Quillmarsh.Desktop;
 
@@ -8,5 +9,5 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class GameBoot
 {
-    public static void Install(World world, Launch launch) => ShowcaseScene.Install(world);
+    public static void Install(World world, Launch launch) => DemoScene.Install(world);
 }
