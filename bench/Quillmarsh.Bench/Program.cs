@@ -1,6 +1,25 @@
+using BenchmarkDotNet.Running;
+
 namespace Quillmarsh.Bench;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        var options = BenchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+        if (options.micro)
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(options.microArgs);
+            return 0;
+        }
+        var result = FrameRunner.Run(options, Console.Out);
+        bool ok = FrameRunner.Report(result, Console.Out);
+        return ok || !options.strict ? 0 : 3;
+    }
 }

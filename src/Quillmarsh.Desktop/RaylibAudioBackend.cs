@@ -15,10 +15,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public required AudioClip clip;
         public Sound sound;
         public bool loop;
+        // A seek plays a cropped copy of the clip, which this voice then owns instead of an alias.
+        public bool ownsSound;
+        public float volume = 1f;
         public float pitch = 1f;
-        /// <summary>Overlapping one-shot voices; finished ones are reused.</summary>
-        public readonly List<Sound> oneShots = new();
     }
+
+    private readonly List<(AudioSource source, Sound sound)> _oneShots = new();
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
@@ -34,6 +37,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
         log.Warning("No sound device; playing silently");
         return new RecordingAudioBackend { record = false };
+    }
+
+    private static void Release(Voice v)
+    {
+        Raylib.StopSound(v.sound);
+        if (v.ownsSound) Raylib.UnloadSound(v.sound);
+        else Raylib.UnloadSoundAlias(v.sound);
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -60,19 +70,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (SoundOf(clip) is not { } baseSound) return;
-        if (_voices.TryGetValue(source, out var v) && !ReferenceEquals(v.clip, clip))
+        float pitch = 1f;
+        if (_voices.TryGetValue(source, out var v) && (!ReferenceEquals(v.clip, clip) || v.ownsSound))
         {
-            Raylib.StopSound(v.sound);
-            Raylib.UnloadSoundAlias(v.sound);
+            pitch = v.pitch;
+            Release(v);
             _voices.Remove(source);
             v = null;
         }
         if (v == null)
         {
-            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound) };
+            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound), pitch = pitch };
             _voices[source] = v;
         }
         v.loop = loop;
+        v.volume = volume;
         Raylib.SetSoundVolume(v.sound, volume);
         Raylib.SetSoundPitch(v.sound, v.pitch);
         Raylib.StopSound(v.sound);
@@ -82,29 +94,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         if (SoundOf(clip) is not { } baseSound) return;
-        if (!_voices.TryGetValue(source, out var v))
-        {
-            v = new Voice { clip = clip, sound = Raylib.LoadSoundAlias(baseSound) };
-            _voices[source] = v;
-        }
-        var shot = Raylib.LoadSoundAlias(baseSound);
-        Raylib.SetSoundVolume(shot, volume);
-        Raylib.SetSoundPitch(shot, pitch);
-        Raylib.PlaySound(shot);
-        v.oneShots.Add(shot);
-    }
-
-    public void Stop(AudioSource source)
-    {
-        if (!_voices.TryGetValue(source, out var v)) return;
-        v.loop = false;
-        Raylib.StopSound(v.sound);
-        foreach (var shot in v.oneShots)
-        {
-            Raylib.StopSound(shot);
-            Raylib.UnloadSoundAlias(shot);
-        }
-        v.oneShots.Clear();
+        var alias = Raylib.LoadSoundAlias(baseSound);
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        _oneShots.Add((source, alias));
     }
 
     public void SetPitch(AudioSource source, float pitch)
@@ -114,14 +108,36 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundPitch(v.sound, pitch);
     }
 
-    /// <summary>Raylib sounds cannot start mid-clip; a seek to the start restarts, any other seek is ignored.</summary>
     public void Seek(AudioSource source, float seconds)
     {
-        if (seconds <= 0f && _voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.sound))
+        if (!_voices.TryGetValue(source, out var v) || v.clip.frequency <= 0) return;
+        var samples = v.clip.samples;
+        int first = Math.Clamp((int)(seconds * v.clip.frequency), 0, Math.Max(0, samples.Length - 1));
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(samples.AsSpan(first), v.clip.frequency));
+        if (!Raylib.IsWaveValid(wave)) return;
+        var cropped = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(cropped)) return;
+        Release(v);
+        v.sound = cropped;
+        v.ownsSound = true;
+        Raylib.SetSoundVolume(cropped, v.volume);
+        Raylib.SetSoundPitch(cropped, v.pitch);
+        Raylib.PlaySound(cropped);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            Raylib.StopSound(v.sound);
-            Raylib.PlaySound(v.sound);
+            if (!ReferenceEquals(_oneShots[i].source, source)) continue;
+            Raylib.StopSound(_oneShots[i].sound);
+            Raylib.UnloadSoundAlias(_oneShots[i].sound);
+            _oneShots.RemoveAt(i);
         }
+        if (!_voices.TryGetValue(source, out var v)) return;
+        v.loop = false;
+        Raylib.StopSound(v.sound);
     }
 
     public bool IsPlaying(AudioSource source)
@@ -129,28 +145,28 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(AudioSource source, float volume)
     {
-        if (_voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.sound, volume);
+        if (!_voices.TryGetValue(source, out var v)) return;
+        v.volume = volume;
+        Raylib.SetSoundVolume(v.sound, volume);
     }
 
     public void Tick(double unscaledTime)
     {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsSoundPlaying(_oneShots[i].sound)) continue;
+            Raylib.UnloadSoundAlias(_oneShots[i].sound);
+            _oneShots.RemoveAt(i);
+        }
         foreach (var (source, v) in _voices)
         {
             if (source.destroyed) { _gone.Add(source); continue; }
             if (v.loop && !Raylib.IsSoundPlaying(v.sound)) Raylib.PlaySound(v.sound);
-            for (int i = v.oneShots.Count - 1; i >= 0; i--)
-            {
-                if (Raylib.IsSoundPlaying(v.oneShots[i])) continue;
-                Raylib.UnloadSoundAlias(v.oneShots[i]);
-                v.oneShots.RemoveAt(i);
-            }
         }
         if (_gone.Count == 0) return;
         foreach (var s in _gone)
         {
-            var v = _voices[s];
-            Stop(s);
-            Raylib.UnloadSoundAlias(v.sound);
+            Release(_voices[s]);
             _voices.Remove(s);
         }
         _gone.Clear();
@@ -158,12 +174,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var (source, v) in _voices)
-        {
-            Stop(source);
-            Raylib.UnloadSoundAlias(v.sound);
-        }
+        foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
+        foreach (var (_, alias) in _oneShots) Raylib.UnloadSoundAlias(alias);
+        _oneShots.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();

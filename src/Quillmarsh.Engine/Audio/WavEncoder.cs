@@ -7,9 +7,11 @@ public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
-    public static byte[] Encode(AudioClip clip)
+    public static byte[] Encode(AudioClip clip) => Encode(clip.samples, clip.frequency);
+
+    public static byte[] Encode(ReadOnlySpan<short> samples, int frequency)
     {
-        int dataBytes = clip.samples.Length * 2;
+        int dataBytes = samples.Length * 2;
         var bytes = new byte[HeaderSize + dataBytes];
         var s = bytes.AsSpan();
         "RIFF"u8.CopyTo(s);
@@ -19,15 +21,15 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);                  // format block size
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);                   // PCM
         BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);                   // channels
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], clip.frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], clip.frequency * 2);  // bytes per second
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], frequency * 2);  // bytes per second
         BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);                   // bytes per frame
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);                  // bits per sample
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
         var data = s[HeaderSize..];
-        for (int i = 0; i < clip.samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], clip.samples[i]);
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
         return bytes;
     }
 }

@@ -1,6 +1,6 @@
 namespace Quillmarsh.Engine;
 
-/// <summary>Which point of a text block sits on its position.</summary>
+/// <summary>Where a text block sits: inside its rectangle (UI) or on its position (text mesh).</summary>
 public enum TextAnchor
 {
     UpperLeft, UpperCenter, UpperRight,

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --skip a,b, --strict, --micro.</summary>
+public sealed class BenchOptions
+{
+    public int frames = 5000;
+    // Long enough for the JIT to settle on its final code and the contact pools to reach their usual peak.
+    public int warmup = 3000;
+    public string scene = "engine";
+    public HashSet<string> skip = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Exit with 3 when a budget is missed.</summary>
+    public bool strict;
+    /// <summary>Hand the remaining arguments to BenchmarkDotNet instead of running frames.</summary>
+    public bool micro;
+    /// <summary>Sample what allocates while measuring, by type.</summary>
+    public bool allocTypes;
+    public string[] microArgs = [];
+    public int seed = 1;
+
+    public const string Usage =
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
+        "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
+
+    /// <summary>Parsed options, or null with <paramref name="error"/> set.</summary>
+    public static BenchOptions? Parse(string[] args, out string? error)
+    {
+        var o = new BenchOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--frames" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    o.frames = n;
+                    break;
+                case "--warmup" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var w):
+                    o.warmup = w;
+                    break;
+                case "--seed" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s):
+                    o.seed = s;
+                    break;
+                case "--scene" when Next() is { } name:
+                    o.scene = name;
+                    break;
+                case "--skip" when Next() is { } list:
+                    foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) o.skip.Add(part);
+                    break;
+                case "--alloc-types":
+                    o.allocTypes = true;
+                    break;
+                case "--strict":
+                    o.strict = true;
+                    break;
+                case "--micro":
+                    o.micro = true;
+                    o.microArgs = args[(i + 1)..];
+                    return o;
+                default:
+                    error = $"unknown or incomplete option '{a}'";
+                    return null;
+            }
+        }
+        if (!BenchScenes.all.ContainsKey(o.scene))
+        {
+            error = $"unknown scene '{o.scene}'; known: {string.Join(", ", BenchScenes.all.Keys)}";
+            return null;
+        }
+        return o;
+    }
+}

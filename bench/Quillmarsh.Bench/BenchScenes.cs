@@ -1,0 +1,16 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>
+/// The scenes the runner knows, by the name given to --scene. A new scene (the game's busy river
+/// level, say) is one more entry here: a factory that builds it into the host's world.
+/// </summary>
+public static class BenchScenes
+{
+    public static readonly IReadOnlyDictionary<string, Func<HeadlessHost, BenchOptions, IBenchScene>> all =
+        new Dictionary<string, Func<HeadlessHost, BenchOptions, IBenchScene>>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["engine"] = (host, options) => EngineScene.Build(host, options.skip),
+        };
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>
+/// Runs whole frames of a scene in the headless host: warm-up frames first (JIT, pools, first
+/// layouts), then measured frames, each timed and its allocation counted on this thread.
+/// </summary>
+public static class FrameRunner
+{
+    public const double MedianBudgetMs = 0.3;
+    public const long AllocationBudgetBytes = 0;
+
+    public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
+        double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame);
+
+    public static Result Run(BenchOptions o, TextWriter output)
+    {
+        using var host = new HeadlessHost(o.seed);
+        var scene = BenchScenes.all[o.scene](host, o);
+        var renderer = new CountingRenderer();
+        long drawCalls = 0;
+        if (!o.skip.Contains("render"))
+            host.render = () =>
+            {
+                renderer.BeginFrame();
+                host.world.Render(renderer);
+                drawCalls += renderer.drawCalls;
+            };
+        output.WriteLine($"scene '{o.scene}': {scene.description}; {o.warmup} warm-up + {o.frames} measured frames" +
+                         (o.skip.Count > 0 ? $" (skipping {string.Join(",", o.skip)})" : ""));
+
+        int frame = 0;
+        for (; frame < o.warmup; frame++)
+        {
+            scene.BeforeFrame(host, frame);
+            host.Step();
+        }
+        drawCalls = 0;
+
+        using var sampler = o.allocTypes ? new AllocationSampler() : null;
+        var ms = new double[o.frames];
+        var bytes = new long[o.frames];
+        double tickToMs = 1000.0 / Stopwatch.Frequency;
+        int gen0 = GC.CollectionCount(0);
+        sampler?.Start();
+        long processBefore = GC.GetTotalAllocatedBytes(true);
+        for (int i = 0; i < o.frames; i++, frame++)
+        {
+            scene.BeforeFrame(host, frame);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
+            ms[i] = (t1 - t0) * tickToMs;
+        }
+        long processBytes = GC.GetTotalAllocatedBytes(true) - processBefore;
+        gen0 = GC.CollectionCount(0) - gen0;
+        sampler?.Stop();
+
+        int worst = 0, allocating = 0;
+        long totalBytes = 0;
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            totalBytes += bytes[i];
+            if (bytes[i] > 0) allocating++;
+            if (bytes[i] > bytes[worst]) worst = i;
+        }
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        var result = new Result(
+            Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
+            totalBytes / (double)o.frames, processBytes / (double)o.frames,
+            allocating, bytes[worst], o.warmup + worst, gen0, drawCalls / (double)o.frames);
+        if (scene is EngineScene e) output.WriteLine(e.Summary(o.warmup + o.frames));
+        sampler?.Report(output);
+        return result;
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(double[] sorted, double p)
+    {
+        int rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>Prints the figures and the budgets; true when both budgets hold.</summary>
+    public static bool Report(Result r, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        bool timeOk = r.medianMs < MedianBudgetMs;
+        bool allocOk = r.bytesPerFrame <= AllocationBudgetBytes;
+        output.WriteLine(string.Format(c, "frame ms: median {0:0.000}  p99 {1:0.000}  mean {2:0.000}  max {3:0.000}", r.medianMs, r.p99Ms, r.meanMs, r.maxMs));
+        output.WriteLine(string.Format(c, "allocated per frame: {0:0.#} B on the frame thread, {1:0.#} B in the process; {2} frames allocated (worst {3} B at frame {4}); gen0 collections {5}",
+            r.bytesPerFrame, r.processBytesPerFrame, r.allocatingFrames, r.worstFrameBytes, r.worstFrame, r.gen0));
+        output.WriteLine(string.Format(c, "draw calls per frame: {0:0.#}", r.drawCallsPerFrame));
+        output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} B per frame once warm {3}",
+            MedianBudgetMs, timeOk ? "met" : "MISSED", AllocationBudgetBytes, allocOk ? "met" : "MISSED"));
+        return timeOk && allocOk;
+    }
+}

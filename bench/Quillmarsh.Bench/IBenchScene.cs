@@ -1,0 +1,13 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>A scene the frame runner can measure: built into a fresh headless world, then driven one frame at a time.</summary>
+public interface IBenchScene
+{
+    /// <summary>One line saying what the scene holds, printed with the figures.</summary>
+    string description { get; }
+
+    /// <summary>Called before every frame (warm-up and measured) to script the pointer and keys.</summary>
+    void BeforeFrame(HeadlessHost host, int frame);
+}
