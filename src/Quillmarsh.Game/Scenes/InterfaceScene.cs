@@ -366,7 +366,7 @@ public static class InterfaceScene
 
     private static GameObject FlyingCoin()
     {
-        var coin = GameObject.CreateTemplate("FlyingCoin");
+        var coin = GameObject.CreateTemplate("FlyingCoin", rect: true);
         var rt = coin.transform as RectTransform ?? throw new InvalidOperationException("coin template needs a rect");
         rt.sizeDelta = new Vector2(90, 90);
         var img = coin.AddComponent<Image>();

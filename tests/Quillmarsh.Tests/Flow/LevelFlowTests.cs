@@ -1,0 +1,181 @@
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+
+namespace Quillmarsh.Tests.Flow;
+
+public sealed class LevelFlowTests : InterfaceFixture
+{
+    public LevelFlowTests() => EnterTown();
+
+    // First catalog level with 1, 2, 3 and 4 goals.
+    [Theory]
+    [InlineData(1, 1, 183f, 360f)]
+    [InlineData(28, 2, 347f, 375f)]
+    [InlineData(120, 3, 182f, 360f)]
+    [InlineData(299, 4, 0f, 343f)]
+    public void The_goal_panel_shows_the_goals_and_places_them_by_count(int level, int goals, float x, float y)
+    {
+        Player.CurrentLevel = level;
+        Hud.OpenGoalPanel(level);
+        var data = Lm.ReturnLevel(level);
+        Assert.Equal(goals, data.amountOfGoals);
+        Assert.Equal(new Vector2(x, y), Hud.goalsContainer!.anchoredPosition);
+        var shown = Hud.gasGoalImages.Where(i => i.transform.parent!.gameObject.activeSelf).ToList();
+        Assert.Equal(goals, shown.Count);
+        for (int k = 0; k < goals; k++)
+        {
+            Assert.Equal(data.goals[k].goalAmount.ToString(), Hud.gasGoalAmounts[k].text);
+            Assert.Same(Resources.Load<Sprite>("Goals/" + data.goals[k].goal), Hud.gasGoalImages[k].sprite);
+        }
+        Assert.True(Hud.gasGoalPanel!.activeSelf);
+        Assert.Equal(level, Hud.levelChosen);
+    }
+
+    [Fact]
+    public void A_locked_level_never_opens_the_goal_panel()
+    {
+        Player.CurrentLevel = 4;
+        Hud.ChooseLevel(5);
+        Assert.False(Hud.gasGoalPanel!.activeSelf);
+        Hud.ChooseLevel(4);
+        Assert.True(Hud.gasGoalPanel.activeSelf);
+    }
+
+    // Mudskipper: 2000 coins, durability 100.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(10, 150, true)]
+    [InlineData(33, 495, true)]
+    public void The_repair_price_follows_the_wear_and_a_sound_boat_cannot_be_repaired(int wear, int price, bool repairable)
+    {
+        Lm.CurrentBoat.durability -= wear;
+        Hud.OpenGoalPanel(1);
+        Assert.Equal(price, Lm.BoatRepairCost);
+        Assert.Equal(price.ToString(), Hud.repairCostAmountText!.text);
+        Assert.Equal(repairable, Hud.repairButton!.interactable);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(9, true)]
+    public void With_the_first_boat_level_ten_asks_for_a_new_boat_and_nine_starts(int level, bool starts)
+    {
+        int coins = Player.GoldCoins;
+        Play(level);
+        Assert.Equal(!starts, Hud.tutorialPanels.NewShipTutorialPanel!.activeSelf);
+        Assert.Equal(starts ? GameState.GAME : GameState.TOWN, Gm.gameState);
+        Assert.Equal(starts ? coins - Lm.ReturnLevel(level).costAmount : coins, Player.GoldCoins);
+        Assert.Equal(!starts, Hud.gasGoalPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_free_game_pays_for_a_level_the_coins_cannot()
+    {
+        Player.FreeGames = 1;
+        Player.GoldCoins = 10;
+        Hud.OpenGoalPanel(1);
+        Assert.Equal("FREE", Hud.levelCostAmountText!.text);
+        Hud.PlayLevel();
+        Assert.Equal((0, 10, GameState.GAME), (Player.FreeGames, Player.GoldCoins, Gm.gameState));
+    }
+
+    [Fact]
+    public void Too_few_coins_and_no_free_game_shows_the_notice_and_starts_nothing()
+    {
+        Player.GoldCoins = 10;
+        Play(2);
+        Assert.True(Hud.tutorialPanels.BuyMoreCoinsPanel!.activeSelf);
+        Assert.Equal((10, GameState.TOWN), (Player.GoldCoins, Gm.gameState));
+    }
+
+    [Fact]
+    public void Coin_retries_cost_more_each_time_and_an_advert_retry_counts_too()
+    {
+        Player.GoldCoins = 100000;
+        Play(3);
+        int cost = Lm.ReturnLevel(3).costAmount;
+        int[] paid = new int[3];
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 1) Hud.Retry(adRetry: true);
+            int before = Player.GoldCoins;
+            Hud.PurchaseRetry();
+            paid[i] = before - Player.GoldCoins;
+        }
+        Assert.Equal(new[] { cost, 3 * cost, 4 * cost }, paid);
+    }
+
+    [Fact]
+    public void The_first_level_of_a_new_profile_retries_for_free_and_a_short_purse_opens_the_notice()
+    {
+        Play(1);
+        int coins = Player.GoldCoins;
+        Hud.PurchaseRetry();
+        Assert.Equal(coins, Player.GoldCoins);
+
+        Player.CurrentLevel = 2;
+        Player.GoldCoins = 0;
+        Hud.PurchaseRetry();
+        Assert.True(Hud.insufficientFundsPanel!.activeSelf);
+        Assert.Equal(2, Lm.RetryCount);
+    }
+
+    [Theory]
+    [InlineData(false, 45f)]
+    [InlineData(true, 22.5f)]
+    public void An_empty_tank_is_refilled_in_full_for_coins_and_by_half_for_an_advert(bool advert, float added)
+    {
+        Play(1);
+        Player.ShipCurrentGas = -0.25f;
+        Hud.Retry(advert);
+        Assert.Equal(added - 0.25f, Player.ShipCurrentGas, 4);
+        Assert.Equal(GameState.GAME, Gm.gameState);
+        Assert.True(Hud.countdown!.activeSelf);
+        Assert.False(Hud.retryPanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 3)]
+    public void A_lost_convoy_comes_back_whole_for_coins_and_by_half_for_an_advert(bool advert, int parts)
+    {
+        Play(1);
+        var snake = Gm.Snake!;
+        foreach (var part in snake.snake) EngineObject.Destroy(part.gameObject);
+        snake.snake.Clear();
+        Hud.Retry(advert);
+        Assert.Equal(parts, snake.snake.Count);
+        Assert.Equal(2, Lm.RetryCount);
+    }
+
+    [Theory]
+    [InlineData(0, 3.1f, GameState.GAME)]
+    [InlineData(1, 4f, GameState.ANIMATION)]
+    public void The_countdown_holds_play_for_three_seconds_and_waits_to_be_started_with_a_better_boat(int boatLevel, float seconds, GameState after)
+    {
+        Player.BoatLevel = boatLevel;
+        Player.CurrentLevel = 2;
+        Hud.OpenGoalPanel(2);
+        Hud.RetryLevelAfterLoss();
+        host.RunSeconds(2.9f);
+        Assert.Equal(GameState.ANIMATION, Gm.gameState);
+        Assert.False(Hud.pauseButton!.interactable);
+        host.RunSeconds(seconds - 2.9f);
+        Assert.Equal(after, Gm.gameState);
+        Assert.Equal(after == GameState.ANIMATION, Hud.countdown!.activeSelf);
+    }
+
+    [Fact]
+    public void Winning_three_stars_opens_the_card_game_on_the_way_to_town_and_costs_some_wear()
+    {
+        Play(1);
+        host.RunSeconds(3.2f);
+        Lm.StarsPickedUp = 3;
+        Lm.WonLevel = true;
+        int durability = Lm.CurrentBoat.durability;
+        Hud.GoToTown();
+        Assert.Equal(GameState.TOWN, Gm.gameState);
+        Assert.InRange(durability - Lm.CurrentBoat.durability, 2, 3);
+    }
+}
