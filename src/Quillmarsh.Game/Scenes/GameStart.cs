@@ -16,10 +16,10 @@ public sealed record GameStartOptions
     public bool autoplay { get; init; }
 }
 
-/// <summary>Installs the game's content and scenes into a world and starts it.</summary>
+/// <summary>Puts the whole game into a world: its content, its scenes, and the interface scene loaded.</summary>
 public static class GameStart
 {
-    /// <summary>Registers every resource and scene the game loads by name.</summary>
+    /// <summary>Makes every sprite, sound and catalog loadable by path, and both scenes loadable by name.</summary>
     public static void RegisterContent(World world)
     {
         var resources = world.services.resources;
@@ -27,12 +27,15 @@ public static class GameStart
         SoundLibrary.Register(resources);
         CatalogResources.Register(resources);
         MainLevelScene.Register(world);
+        InterfaceScene.Register(world);
     }
 
-    public static void Install(World world, GameStartOptions options)
+    /// <summary>Loads the interface, which adds the world scene beside itself.</summary>
+    public static void Install(World world, GameStartOptions? options = null)
     {
+        options ??= new GameStartOptions();
         RegisterContent(world);
-        world.scenes.LoadScene(MainLevelScene.Name, LoadSceneMode.Additive);
+        world.scenes.LoadScene(InterfaceScene.Name);
         if (options.level is int level)
         {
             var starter = new GameObject("LevelStarter").AddComponent<LevelStarter>();
@@ -42,18 +45,38 @@ public static class GameStart
     }
 }
 
-/// <summary>Starts one level as soon as the game flow is up, then removes itself.</summary>
+/// <summary>
+/// Starts one level as soon as the game is up: through the town and the goal panel when the player may
+/// play it, straight into the river otherwise (a developer's shortcut), then removes itself.
+/// </summary>
 public sealed class LevelStarter : Behaviour
 {
     public int level = 1;
 
     public override void Update()
     {
+        var hud = HUDManager.instance;
         var gm = GameManager.instance;
         var lm = LevelManager.instance;
-        if (gm == null || lm == null) return;
-        int last = lm.LevelsList.Level.Count;
-        gm.SetGame(Math.Clamp(level, 1, last));
+        if (hud == null || gm == null || lm == null || hud.gameManager == null) return;
+        int chosen = Math.Clamp(level, 1, lm.LevelsList.Level.Count);
+        if (gm.gameState == GameState.MENU)
+        {
+            hud.MainMenuPlayButton();
+            hud.tutorialPanels.IntroTutorialPanel?.SetActive(false);
+            return;
+        }
+        var p = lm.Player;
+        if (p.CurrentLevel < chosen) p.CurrentLevel = chosen;
+        hud.OpenGoalPanel(chosen);
+        hud.PlayLevel();
+        if (gm.gameState != GameState.GAME)
+        {
+            hud.gasGoalPanel?.SetActive(false);
+            hud.tutorialPanels.NewShipTutorialPanel?.SetActive(false);
+            hud.tutorialPanels.BuyMoreCoinsPanel?.SetActive(false);
+            gm.SetGame(chosen);
+        }
         Destroy(gameObject);
     }
 }

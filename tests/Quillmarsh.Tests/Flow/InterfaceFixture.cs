@@ -18,7 +18,7 @@ public abstract class InterfaceFixture : IDisposable
     protected InterfaceFixture(int seed = 1)
     {
         host = new HeadlessHost(seed, start: new DateTime(2026, 3, 14, 10, 0, 0));
-        GameInstaller.Install(host.world);
+        GameStart.Install(host.world);
         host.RunUntil(() => HUDManager.instance?.gameManager != null, 30, "the HUD linked to the world");
     }
 

@@ -66,7 +66,9 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.Equal(!starts, Hud.tutorialPanels.NewShipTutorialPanel!.activeSelf);
         Assert.Equal(starts ? GameState.GAME : GameState.TOWN, Gm.gameState);
         Assert.Equal(starts ? coins - Lm.ReturnLevel(level).costAmount : coins, Player.GoldCoins);
-        Assert.Equal(!starts, Hud.gasGoalPanel!.activeSelf);
+        // Either way the goal panel goes: the new-boat notice replaces it, or play does (on the HUD's next frame).
+        host.RunFrames(2);
+        Assert.False(Hud.gasGoalPanel!.activeSelf);
     }
 
     [Fact]

@@ -23,8 +23,9 @@ public sealed class WorldScene : IDisposable
         host = new HeadlessHost(seed);
         GameStart.RegisterContent(host.world);
         beforeLoad?.Invoke(host);
+        // The HUD adds the world scene beside itself, as the interface scene's does.
         hud = BuildHud();
-        SceneManager.LoadScene(MainLevelScene.Name, LoadSceneMode.Additive);
+        host.RunUntil(() => LevelManager.instance?.LevelsList != null, 60, "the world scene loaded");
         host.RunFrames(2);
     }
 
