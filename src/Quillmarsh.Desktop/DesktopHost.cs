@@ -54,6 +54,11 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             code = Loop(world, renderer, log);
             world.RunQuitHooks();
         }
+        catch (FatalGameException e)
+        {
+            log.Error($"The game cannot start: {e.Message}");
+            code = 3;
+        }
         catch (Exception e)
         {
             log.Error($"The game stopped: {e}");

@@ -26,6 +26,11 @@ public static class HeadlessRun
             for (int i = 0; i < frames && !host.world.quitRequested; i++) host.Step();
             host.world.RunQuitHooks();
         }
+        catch (FatalGameException e)
+        {
+            hostLog.Write(LogLevel.Error, $"The game cannot start: {e.Message}");
+            return 3;
+        }
         catch (Exception e)
         {
             hostLog.Write(LogLevel.Error, $"The game stopped: {e}");

@@ -224,6 +224,7 @@ public sealed class World : IDisposable
 
     internal void ReportException(Exception e, string where)
     {
+        if (e is FatalGameException) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
         log.Error($"Exception in {where}: {e}");
         if (rethrowExceptions) throw new InvalidOperationException($"Exception in {where}", e);
     }

@@ -1,7 +1,9 @@
+using Quillmarsh.Engine;
+
 namespace Quillmarsh.Game.Persistence;
 
 /// <summary>A shipped catalog is missing or wrong; the game cannot start with it.</summary>
-public sealed class CatalogException : Exception
+public sealed class CatalogException : FatalGameException
 {
     public string resource { get; } = "";
     public string? entry { get; }

@@ -53,4 +53,15 @@ public sealed class CatalogFaultTests : IDisposable
         var e = Assert.Throws<CatalogException>(PersistenceHelper.LoadLevels);
         Assert.Equal("Catalog \"Levels\": the resource is missing", e.Message);
     }
+
+    [Fact]
+    public void A_faulty_catalog_stops_the_game_start_instead_of_being_logged_and_skipped()
+    {
+        using var host = new HeadlessHost();
+        host.world.rethrowExceptions = false; // as in the window, where faults in a frame are logged
+        host.world.services.resources.RegisterText("Boats", () => "{\"Boat\":[{\"barges\":0,\"gasCapacity\":45}]}");
+        Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+        var e = Assert.Throws<CatalogException>(() => host.RunFrames(30));
+        Assert.StartsWith("Catalog \"Boats\", boat 0 (Boat[0]): barges 0", e.Message);
+    }
 }
