@@ -21,6 +21,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly List<Rigidbody2D> _bodies = new(64);
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Body> _pendingRemovals = new();
+    private readonly List<Body> _pendingEnables = new(64);
     internal readonly List<Collider2D> scratch = new(16);
     internal readonly ContactTracker contacts;
     private World _world = null!;
@@ -74,7 +75,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         if (rb.binding != null) return;
         var pose = Pose2.Of(rb.transform);
-        var body = _aether.CreateBody(ToA(pose.position), pose.angle, ToAether(rb.bodyType));
+        var body = NewBody(ToA(pose.position), pose.angle, ToAether(rb.bodyType));
         body.Tag = rb;
         body.FixedRotation = rb.freezeRotation;
         var b = new BodyBinding(this, body) { transformVersion = rb.transform.version, syncedPose = pose };
@@ -171,6 +172,31 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (shapeMass > 0f && shapeInertia > 0f) body.Inertia = shapeInertia * rb.mass / shapeMass;
     }
 
+    /// <summary>
+    /// A body that joins the broad phase only at the next step or query. The solver pairs every new
+    /// proxy with all it overlaps each time a body is added, so objects made and put away at once (a
+    /// pool filling up, many at the same spot) would otherwise cost time growing with the square of
+    /// their number.
+    /// </summary>
+    private Body NewBody(AVec position, float angle, BodyType type)
+    {
+        var body = _aether.CreateBody(position, angle, type);
+        body.Enabled = false;
+        _pendingEnables.Add(body);
+        return body;
+    }
+
+    private void EnableNewBodies()
+    {
+        if (_pendingEnables.Count == 0 || _aether.IsLocked) return;
+        for (int i = 0; i < _pendingEnables.Count; i++)
+        {
+            var body = _pendingEnables[i];
+            if (body.World == _aether) body.Enabled = true;
+        }
+        _pendingEnables.Clear();
+    }
+
     private void RemoveAetherBody(Body body)
     {
         if (_aether.IsLocked) _pendingRemovals.Add(body);
@@ -182,6 +208,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     /// <summary>Pushes transform changes made by code into the bodies and fixtures.</summary>
     public void SyncTransforms()
     {
+        EnableNewBodies();
         for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
         for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
     }
@@ -279,7 +306,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             if (b.ownBody == null)
             {
-                b.ownBody = _aether.CreateBody(ToA(world.position), world.angle, BodyType.Static);
+                b.ownBody = NewBody(ToA(world.position), world.angle, BodyType.Static);
                 b.ownBody.Tag = c;
             }
             else

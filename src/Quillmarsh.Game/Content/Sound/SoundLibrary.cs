@@ -115,7 +115,7 @@ public static class SoundLibrary
         foreach (var name in Names)
         {
             var n = name;
-            registry.RegisterClip(PathOf(n), () => Generate(n));
+            registry.RegisterClip(PathOf(n), () => Generate(n), pure: true);
         }
     }
 }
