@@ -261,6 +261,24 @@ public sealed class World : IDisposable
             buildingScene = prevBuilding;
             EndBatch();
         }
+        if (services.resources.paintAhead) PaintShownSoon(scene);
+    }
+
+    /// <summary>What a new scene shows at once is painted before what its hidden panels hold.</summary>
+    private static void PaintShownSoon(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects()) PaintShownSoon(root);
+    }
+
+    private static void PaintShownSoon(GameObject go)
+    {
+        if (!go.activeInHierarchyCached) return;
+        foreach (var c in go.components)
+        {
+            var sprite = c switch { Image i => i.sprite, SpriteRenderer r => r.sprite, _ => null };
+            sprite?.texture.PaintAhead(soon: true);
+        }
+        foreach (var child in go.transform.children) PaintShownSoon(child.gameObject);
     }
 
     // --- lifecycle ---------------------------------------------------------------------

@@ -16,6 +16,12 @@ public sealed class ResourceRegistry
     /// <summary>Where pure generators' results are kept across worlds; null makes every world generate its own.</summary>
     public SharedResources? shared;
 
+    /// <summary>
+    /// Start painting a loaded sprite's texture (and synthesizing a loaded clip) on a worker at once, for
+    /// hosts that draw and play; else each is made when first read.
+    /// </summary>
+    public bool paintAhead;
+
     /// <summary>Loads an image file of an assets folder into a sprite, or null (set by a host that can decode images).</summary>
     public Func<string, Sprite?>? spriteFileLoader;
 
@@ -49,6 +55,7 @@ public sealed class ResourceRegistry
             s = shared != null && _pureSprites.Contains(path) ? shared.Sprite(path, gen) : gen();
         if (s == null) return null;
         s.name = path;
+        if (paintAhead) s.texture.PaintAhead();
         _sprites[path] = s;
         return s;
     }
@@ -60,6 +67,7 @@ public sealed class ResourceRegistry
         if (_clips.TryGetValue(path, out var c)) return c;
         if (!_clipGenerators.TryGetValue(path, out var gen)) return null;
         c = shared != null && _pureClips.Contains(path) ? shared.Clip(path, gen) : gen();
+        if (paintAhead) c.MakeAhead();
         _clips[path] = c;
         return c;
     }
