@@ -75,10 +75,16 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         if (rb.binding != null) return;
         var pose = Pose2.Of(rb.transform);
-        var body = NewBody(ToA(pose.position), pose.angle, ToAether(rb.bodyType));
+        var spare = rb.spareBinding;
+        rb.spareBinding = null;
+        var body = ReuseOrNewBody(spare?.body, ToA(pose.position), pose.angle, ToAether(rb.bodyType));
         body.Tag = rb;
         body.FixedRotation = rb.freezeRotation;
-        var b = new BodyBinding(this, body) { transformVersion = rb.transform.version, syncedPose = pose };
+        BodyBinding b;
+        if (spare != null) spare.Reset(body);
+        b = spare ?? new BodyBinding(this, body);
+        b.transformVersion = rb.transform.version;
+        b.syncedPose = pose;
         rb.binding = b;
         ApplySleepRules(rb);
         if (rb.bodyType != RigidbodyType2D.Static)
@@ -106,13 +112,15 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         rb.binding = null;
         _bodies.Remove(rb);
         RemoveAetherBody(b.body);
+        rb.spareBinding = b;
     }
 
     internal void AddCollider(Collider2D c)
     {
         if (c.binding != null) return;
         IdOf(c);
-        c.binding = new ColliderBinding(this);
+        c.binding = c.spareBinding ?? new ColliderBinding(this);
+        c.spareBinding = null;
         _colliders.Add(c);
         Rebuild(c);
     }
@@ -121,6 +129,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         if (c.binding == null) return;
         DetachFixtures(c, true);
+        c.spareBinding = c.binding;
         c.binding = null;
         _colliders.Remove(c);
     }
@@ -128,6 +137,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     internal void ForgetCollider(Collider2D c)
     {
         RemoveCollider(c);
+        c.spareBinding = null;
         contacts.ForgetIgnores(c);
     }
 
@@ -184,6 +194,22 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         body.Enabled = false;
         _pendingEnables.Add(body);
         return body;
+    }
+
+    /// <summary>A body that left the solver, put back in it (as a new one would be), or a new one.</summary>
+    private Body ReuseOrNewBody(Body? spare, AVec position, float angle, BodyType type)
+    {
+        // A body whose removal waits for the solver's lock is still in it: it cannot come back yet.
+        if (spare == null || spare.World != null || _aether.IsLocked) return NewBody(position, angle, type);
+        spare.Enabled = false;
+        _aether.Add(spare);
+        spare.BodyType = type;
+        spare.SetTransform(ref position, angle);
+        spare.LinearVelocity = AVec.Zero;
+        spare.AngularVelocity = 0f;
+        spare.Awake = true;
+        _pendingEnables.Add(spare);
+        return spare;
     }
 
     private void EnableNewBodies()
@@ -306,7 +332,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             if (b.ownBody == null)
             {
-                b.ownBody = NewBody(ToA(world.position), world.angle, BodyType.Static);
+                b.ownBody = ReuseOrNewBody(b.spareOwnBody, ToA(world.position), world.angle, BodyType.Static);
+                b.spareOwnBody = null;
                 b.ownBody.Tag = c;
             }
             else
@@ -323,7 +350,10 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         int n = c.PartsIn(parts, b.builtPose);
         for (int i = 0; i < n; i++)
         {
-            var f = body.CreateFixture(ToShape(parts[i]));
+            Fixture f;
+            if (i < b.spareCount && b.fixtures[i] is { } spare && b.parts[i].SameAs(parts[i])) body.Add(f = spare);
+            else f = body.CreateFixture(ToShape(parts[i]));
+            b.parts[i] = parts[i];
             // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
             // sensor test allocates on every step.
             f.Tag = c;
@@ -332,6 +362,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             b.fixtures[i] = f;
         }
         b.fixtureCount = n;
+        // Spares that did not fit the new shape are let go.
+        for (int i = n; i < b.fixtures.Length; i++) b.fixtures[i] = null;
+        b.spareCount = 0;
         if (b.host != null)
         {
             ApplyMass(b.host);
@@ -347,11 +380,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         contacts.EndContactsOf(c);
         if (b.body != null)
         {
-            for (int i = 0; i < b.fixtureCount; i++)
-            {
-                b.body.Remove(b.fixtures[i]!);
-                b.fixtures[i] = null;
-            }
+            for (int i = 0; i < b.fixtureCount; i++) b.body.Remove(b.fixtures[i]!);
+            b.spareCount = b.fixtureCount;
             if (b.host?.binding != null && b.body == b.host.binding.body) ApplyMass(b.host);
         }
         b.fixtureCount = 0;
@@ -359,6 +389,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (dropOwnBody && b.ownBody != null)
         {
             RemoveAetherBody(b.ownBody);
+            b.spareOwnBody = b.ownBody;
             b.ownBody = null;
         }
     }

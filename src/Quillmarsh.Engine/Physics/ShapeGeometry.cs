@@ -40,6 +40,9 @@ internal struct ShapePart
     /// <summary>Below this, shapes degenerate in the solver.</summary>
     public const float MinExtent = 0.0005f;
 
+    public readonly bool SameAs(in ShapePart o)
+        => isCircle == o.isCircle && center == o.center && radius == o.radius && half == o.half && angle == o.angle;
+
     public static ShapePart Circle(Vector2 center, float radius)
         => new() { isCircle = true, center = center, radius = MathF.Max(radius, MinExtent) };
 
