@@ -22,6 +22,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Body> _pendingRemovals = new();
     private readonly List<Body> _pendingEnables = new(64);
+    // The solver copies the shape a fixture is made from, so one shape per distinct part serves them all.
+    private readonly Dictionary<ShapePart, Shape> _shapes = new(64);
+    private const int MaxShapes = 512;
     internal readonly List<Collider2D> scratch = new(16);
     internal readonly ContactTracker contacts;
     private World _world = null!;
@@ -352,7 +355,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             Fixture f;
             if (i < b.spareCount && b.fixtures[i] is { } spare && b.parts[i].SameAs(parts[i])) body.Add(f = spare);
-            else f = body.CreateFixture(ToShape(parts[i]));
+            else f = body.CreateFixture(ShapeFor(parts[i]));
             b.parts[i] = parts[i];
             // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
             // sensor test allocates on every step.
@@ -392,6 +395,15 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             b.spareOwnBody = b.ownBody;
             b.ownBody = null;
         }
+    }
+
+    private Shape ShapeFor(in ShapePart p)
+    {
+        if (_shapes.TryGetValue(p, out var shape)) return shape;
+        if (_shapes.Count >= MaxShapes) _shapes.Clear();
+        shape = ToShape(p);
+        _shapes.Add(p, shape);
+        return shape;
     }
 
     private static Shape ToShape(in ShapePart p)
