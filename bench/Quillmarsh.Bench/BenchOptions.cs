@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillmarsh.Bench;
 
-/// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --skip a,b, --strict, --micro.</summary>
+/// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --level N, --skip a,b, --strict, --micro.</summary>
 public sealed class BenchOptions
 {
     public int frames = 5000;
@@ -18,9 +18,11 @@ public sealed class BenchOptions
     public bool allocTypes;
     public string[] microArgs = [];
     public int seed = 1;
+    /// <summary>The level the river scene plays, when not its own busy one.</summary>
+    public int? level;
 
     public const string Usage =
-        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
     /// <summary>Parsed options, or null with <paramref name="error"/> set.</summary>
@@ -46,6 +48,9 @@ public sealed class BenchOptions
                     break;
                 case "--seed" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s):
                     o.seed = s;
+                    break;
+                case "--level" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l > 0:
+                    o.level = l;
                     break;
                 case "--scene" when Next() is { } name:
                     o.scene = name;

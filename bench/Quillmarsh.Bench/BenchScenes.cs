@@ -4,7 +4,7 @@ namespace Quillmarsh.Bench;
 
 /// <summary>
 /// The scenes the runner knows, by the name given to --scene. A new scene (the game's busy river
-/// level, say) is one more entry here: a factory that builds it into the host's world.
+/// level) is one entry here: a factory that builds it into the host's world.
 /// </summary>
 public static class BenchScenes
 {
@@ -12,5 +12,6 @@ public static class BenchScenes
         new Dictionary<string, Func<HeadlessHost, BenchOptions, IBenchScene>>(StringComparer.OrdinalIgnoreCase)
         {
             ["engine"] = (host, options) => EngineScene.Build(host, options.skip),
+            ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel),
         };
 }

@@ -10,4 +10,10 @@ public interface IBenchScene
 
     /// <summary>Called before every frame (warm-up and measured) to script the pointer and keys.</summary>
     void BeforeFrame(HeadlessHost host, int frame);
+
+    /// <summary>What the run did, printed after the figures.</summary>
+    string Summary(int frames) => "";
+
+    /// <summary>The median frame time the scene must stay under.</summary>
+    double medianBudgetMs => FrameRunner.MedianBudgetMs;
 }

@@ -20,12 +20,25 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         var log = new EngineLog { sink = hostLog.Write };
         // Our own log reports what matters (no sound device, shader failures); Raylib's warnings are noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var audio = RaylibAudioBackend.Open(log);
+        var services = DesktopServices.Create(launch.dataDir, launch.seed, log, audio);
+        RaylibRenderer? renderer = null;
+        services.capture = new RaylibScreenCapture(() => renderer!.letterbox);
+        services.clipboard = new RaylibClipboard();
+        using var world = new World(services);
+        // The game needs no window to install, so it installs on a worker while the window opens.
+        var install = Task.Run(() => Install(world, log));
+        var fontFace = Task.Run(() => FontSet.FindSansFace(log.Warning));
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = launch.windowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.width, size.height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is a display available? try --headless)");
+            WaitQuietly(install);
+            WaitQuietly(fontFace);
+            (audio as IDisposable)?.Dispose();
             return 2;
         }
         if (launch.windowSize == null && Launch.HasText(launch.Get(LaunchOptions.Window)))
@@ -36,21 +49,15 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         // Escape belongs to the game (its back key), not to Raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var fonts = new FontSet(log.Warning);
-        var renderer = new RaylibRenderer(fonts, log);
-        var audio = RaylibAudioBackend.Open(log);
-        var services = DesktopServices.Create(launch.dataDir, launch.seed, log, audio);
-        services.capture = new RaylibScreenCapture(() => renderer.letterbox);
-        services.clipboard = new RaylibClipboard();
-        using var world = new World(services).Bind();
+        var fonts = new FontSet(fontFace.GetAwaiter().GetResult());
+        renderer = new RaylibRenderer(fonts, log);
         log.Info($"Data folder '{launch.dataDir}', font '{fonts.path ?? "built-in"}'");
 
         int code = 0;
         try
         {
-            var boot = Stopwatch.StartNew();
-            GameBoot.Install(world, launch);
-            log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+            install.GetAwaiter().GetResult();
+            world.Bind();
             code = Loop(world, renderer, log);
             world.RunQuitHooks();
         }
@@ -77,6 +84,20 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             code = 4;
         }
         return code;
+    }
+
+    private void Install(World world, EngineLog log)
+    {
+        world.Bind();
+        var boot = Stopwatch.StartNew();
+        GameBoot.Install(world, launch);
+        log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try { task.Wait(); }
+        catch (AggregateException) { }
     }
 
     private int Loop(World world, RaylibRenderer renderer, EngineLog log)

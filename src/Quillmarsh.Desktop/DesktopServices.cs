@@ -15,7 +15,8 @@ public static class DesktopServices
             clock = clock,
             storage = storage,
             prefs = new KeyValueStore(storage, log),
-            resources = new ResourceRegistry(),
+            // Sprites load at once and paint on the other cores; the first frame waits only for what it shows.
+            resources = new ResourceRegistry { paintAhead = true },
             audio = audio,
             urls = new XdgUrlOpener(log),
             analytics = new LocalAnalytics(storage, clock),

@@ -15,9 +15,10 @@ public sealed class FontSet : IDisposable
     public string? path { get; }
     public bool isFallback => path == null;
 
-    public FontSet(Action<string> warn)
+    /// <summary>Rasterises <paramref name="path"/> (a TrueType face, or null for the built-in font).</summary>
+    public FontSet(string? path)
     {
-        path = FindSansFace(warn);
+        this.path = path;
     }
 
     /// <summary>Letters of the languages the game formats numbers and dates in, plus common punctuation.</summary>
@@ -30,7 +31,8 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static string? FindSansFace(Action<string> warn)
+    /// <summary>fontconfig's sans face, or null (with a warning) when there is none.</summary>
+    public static string? FindSansFace(Action<string> warn)
     {
         try
         {

@@ -9,6 +9,8 @@ public sealed class HostLog : IDisposable
     public const string FileName = "quillmarsh.log";
     private readonly StreamWriter? _file;
     private readonly DateTime _start = DateTime.Now;
+    // The game installs on a worker while the window opens; both may log.
+    private readonly Lock _lock = new();
 
     public HostLog(string dataFolder)
     {
@@ -29,9 +31,12 @@ public sealed class HostLog : IDisposable
     {
         var stamp = (DateTime.Now - _start).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture);
         var line = $"[{stamp}] {level.ToString().ToUpperInvariant()} {text}";
-        Console.Error.WriteLine(line);
-        try { _file?.WriteLine(line); }
-        catch (IOException) { }
+        lock (_lock)
+        {
+            Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); }
+            catch (IOException) { }
+        }
     }
 
     public void Dispose() => _file?.Dispose();

@@ -12,6 +12,9 @@ internal static class Cloner
 
     private static readonly ConcurrentDictionary<Type, (FieldInfo field, FieldKind kind)[]> FieldCache = new();
 
+    // The original-to-copy map, kept between clones: a new one grows its tables on every spawn.
+    [ThreadStatic] private static Dictionary<EngineObject, EngineObject>? _spareMap;
+
     public static GameObject Clone(GameObject src, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
     {
         var w = World.Current;
@@ -19,7 +22,8 @@ internal static class Cloner
         GameObject root;
         try
         {
-            var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+            var map = _spareMap ?? new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+            _spareMap = null;
             root = CloneTree(src, null, map, w);
             root.name = src.name + "(Clone)";
             foreach (var c in root.components) c.name = root.name;
@@ -47,6 +51,8 @@ internal static class Cloner
 
             foreach (var pair in map)
                 if (pair.Value is Component comp) comp.OnCloned();
+            map.Clear();
+            _spareMap = map;
         }
         finally
         {

@@ -20,6 +20,9 @@ public sealed class World : IDisposable
     internal readonly TagIndex tags = new();
     internal readonly List<GameObject> liveObjects = new(256);
     private readonly List<Behaviour> _behaviours = new(256);
+    // The behaviours overriding each per-frame step, in creation order: most override none, and a loop
+    // over all of them for each step costs more than the steps.
+    private readonly List<Behaviour> _updaters = new(128), _fixedUpdaters = new(64), _lateUpdaters = new(32);
     private readonly List<Behaviour> _pendingStarts = new(64);
     private readonly List<(EngineObject obj, double due)> _delayedDestroys = new();
     private readonly List<EngineObject> _destroyQueue = new(32);
@@ -179,11 +182,11 @@ public sealed class World : IDisposable
             routines.inFixedPhase = true;
             try
             {
-                int n = _behaviours.Count;
+                int n = _fixedUpdaters.Count;
                 for (int i = 0; i < n; i++)
                 {
-                    var b = _behaviours[i];
-                    if (!b.kind.fixedUpdate || !b.started || !b.isActiveAndEnabled) continue;
+                    var b = _fixedUpdaters[i];
+                    if (!b.started || !b.isActiveAndEnabled) continue;
                     try { b.FixedUpdate(); }
                     catch (Exception e) { ReportException(e, $"FixedUpdate of {b.GetType().Name} on '{b.name}'"); }
                 }
@@ -200,11 +203,11 @@ public sealed class World : IDisposable
 
     private void RunUpdate()
     {
-        int n = _behaviours.Count;
+        int n = _updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
-            if (!b.kind.update || !b.started || !b.isActiveAndEnabled) continue;
+            var b = _updaters[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
             try { b.Update(); }
             catch (Exception e) { ReportException(e, $"Update of {b.GetType().Name} on '{b.name}'"); }
         }
@@ -212,11 +215,11 @@ public sealed class World : IDisposable
 
     private void RunLateUpdate()
     {
-        int n = _behaviours.Count;
+        int n = _lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _behaviours[i];
-            if (!b.kind.lateUpdate || !b.started || !b.isActiveAndEnabled) continue;
+            var b = _lateUpdaters[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
             try { b.LateUpdate(); }
             catch (Exception e) { ReportException(e, $"LateUpdate of {b.GetType().Name} on '{b.name}'"); }
         }
@@ -262,6 +265,24 @@ public sealed class World : IDisposable
             buildingScene = prevBuilding;
             EndBatch();
         }
+        if (services.resources.paintAhead) PaintShownSoon(scene);
+    }
+
+    /// <summary>What a new scene shows at once is painted before what its hidden panels hold.</summary>
+    private static void PaintShownSoon(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects()) PaintShownSoon(root);
+    }
+
+    private static void PaintShownSoon(GameObject go)
+    {
+        if (!go.activeInHierarchyCached) return;
+        foreach (var c in go.components)
+        {
+            var sprite = c switch { Image i => i.sprite, SpriteRenderer r => r.sprite, _ => null };
+            sprite?.texture.PaintAhead(soon: true);
+        }
+        foreach (var child in go.transform.children) PaintShownSoon(child.gameObject);
     }
 
     // --- lifecycle ---------------------------------------------------------------------
@@ -295,6 +316,9 @@ public sealed class World : IDisposable
         b.kind = BehaviourKind.Of(b.GetType());
         if (go.isTemplate) return;
         _behaviours.Add(b);
+        if (b.kind.update) _updaters.Add(b);
+        if (b.kind.fixedUpdate) _fixedUpdaters.Add(b);
+        if (b.kind.lateUpdate) _lateUpdaters.Add(b);
         if (_batchDepth > 0 || !go.activeInHierarchyCached) return;
         Awaken(b);
     }
@@ -504,6 +528,9 @@ public sealed class World : IDisposable
     {
         _needsCompaction = false;
         _behaviours.RemoveAll(static b => b.destroyed);
+        _updaters.RemoveAll(static b => b.destroyed);
+        _fixedUpdaters.RemoveAll(static b => b.destroyed);
+        _lateUpdaters.RemoveAll(static b => b.destroyed);
         liveObjects.RemoveAll(static g => g.destroyed);
     }
 

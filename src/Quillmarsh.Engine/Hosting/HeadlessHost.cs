@@ -34,7 +34,8 @@ public sealed class HeadlessHost : IDisposable
             clock = clock,
             storage = storage,
             prefs = new KeyValueStore(storage, log),
-            resources = new ResourceRegistry(),
+            // Worlds of one test run share what pure generators make: painting is most of a world's start.
+            resources = new ResourceRegistry { shared = SharedResources.process },
             audio = audio,
             urls = urls,
             analytics = analytics,

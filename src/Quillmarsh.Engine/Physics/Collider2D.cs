@@ -13,6 +13,8 @@ public abstract class Collider2D : Behaviour
     private Vector2 _offset;
     private PhysicsMaterial2D? _material;
     internal ColliderBinding? binding;
+    /// <summary>The binding of a disabled collider, with its solver objects, for when it is enabled again.</summary>
+    internal ColliderBinding? spareBinding;
     internal int physicsId;
     internal int ignoreCount;
 
@@ -78,6 +80,7 @@ public abstract class Collider2D : Behaviour
     {
         base.ResetEngineState();
         binding = null;
+        spareBinding = null;
         physicsId = 0;
         ignoreCount = 0;
     }
@@ -136,7 +139,14 @@ internal sealed class ColliderBinding(PhysicsWorld2D world)
     public Body? body;
     public Body? ownBody;
     public readonly Fixture?[] fixtures = new Fixture?[Collider2D.MaxParts];
+    /// <summary>The part each fixture was made for.</summary>
+    public readonly ShapePart[] parts = new ShapePart[Collider2D.MaxParts];
+    /// <summary>Fixtures on the body.</summary>
     public int fixtureCount;
+    // Fixtures taken off their body (still in <see cref="fixtures"/>) and the collider's own body once it
+    // has left the solver: a pooled object enabled again gets them back instead of new ones.
+    public int spareCount;
+    public Body? spareOwnBody;
     public bool dirty = true;
     public int transformVersion = -1;
     public Pose2 builtPose;

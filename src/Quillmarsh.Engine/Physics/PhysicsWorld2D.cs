@@ -21,6 +21,10 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly List<Rigidbody2D> _bodies = new(64);
     private readonly List<Collider2D> _colliders = new(128);
     private readonly List<Body> _pendingRemovals = new();
+    private readonly List<Body> _pendingEnables = new(64);
+    // The solver copies the shape a fixture is made from, so one shape per distinct part serves them all.
+    private readonly Dictionary<ShapePart, Shape> _shapes = new(64);
+    private const int MaxShapes = 512;
     internal readonly List<Collider2D> scratch = new(16);
     internal readonly ContactTracker contacts;
     private World _world = null!;
@@ -74,10 +78,16 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         if (rb.binding != null) return;
         var pose = Pose2.Of(rb.transform);
-        var body = _aether.CreateBody(ToA(pose.position), pose.angle, ToAether(rb.bodyType));
+        var spare = rb.spareBinding;
+        rb.spareBinding = null;
+        var body = ReuseOrNewBody(spare?.body, ToA(pose.position), pose.angle, ToAether(rb.bodyType));
         body.Tag = rb;
         body.FixedRotation = rb.freezeRotation;
-        var b = new BodyBinding(this, body) { transformVersion = rb.transform.version, syncedPose = pose };
+        BodyBinding b;
+        if (spare != null) spare.Reset(body);
+        b = spare ?? new BodyBinding(this, body);
+        b.transformVersion = rb.transform.version;
+        b.syncedPose = pose;
         rb.binding = b;
         ApplySleepRules(rb);
         if (rb.bodyType != RigidbodyType2D.Static)
@@ -105,13 +115,15 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         rb.binding = null;
         _bodies.Remove(rb);
         RemoveAetherBody(b.body);
+        rb.spareBinding = b;
     }
 
     internal void AddCollider(Collider2D c)
     {
         if (c.binding != null) return;
         IdOf(c);
-        c.binding = new ColliderBinding(this);
+        c.binding = c.spareBinding ?? new ColliderBinding(this);
+        c.spareBinding = null;
         _colliders.Add(c);
         Rebuild(c);
     }
@@ -120,6 +132,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         if (c.binding == null) return;
         DetachFixtures(c, true);
+        c.spareBinding = c.binding;
         c.binding = null;
         _colliders.Remove(c);
     }
@@ -127,6 +140,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     internal void ForgetCollider(Collider2D c)
     {
         RemoveCollider(c);
+        c.spareBinding = null;
         contacts.ForgetIgnores(c);
     }
 
@@ -171,6 +185,47 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (shapeMass > 0f && shapeInertia > 0f) body.Inertia = shapeInertia * rb.mass / shapeMass;
     }
 
+    /// <summary>
+    /// A body that joins the broad phase only at the next step or query. The solver pairs every new
+    /// proxy with all it overlaps each time a body is added, so objects made and put away at once (a
+    /// pool filling up, many at the same spot) would otherwise cost time growing with the square of
+    /// their number.
+    /// </summary>
+    private Body NewBody(AVec position, float angle, BodyType type)
+    {
+        var body = _aether.CreateBody(position, angle, type);
+        body.Enabled = false;
+        _pendingEnables.Add(body);
+        return body;
+    }
+
+    /// <summary>A body that left the solver, put back in it (as a new one would be), or a new one.</summary>
+    private Body ReuseOrNewBody(Body? spare, AVec position, float angle, BodyType type)
+    {
+        // A body whose removal waits for the solver's lock is still in it: it cannot come back yet.
+        if (spare == null || spare.World != null || _aether.IsLocked) return NewBody(position, angle, type);
+        spare.Enabled = false;
+        _aether.Add(spare);
+        spare.BodyType = type;
+        spare.SetTransform(ref position, angle);
+        spare.LinearVelocity = AVec.Zero;
+        spare.AngularVelocity = 0f;
+        spare.Awake = true;
+        _pendingEnables.Add(spare);
+        return spare;
+    }
+
+    private void EnableNewBodies()
+    {
+        if (_pendingEnables.Count == 0 || _aether.IsLocked) return;
+        for (int i = 0; i < _pendingEnables.Count; i++)
+        {
+            var body = _pendingEnables[i];
+            if (body.World == _aether) body.Enabled = true;
+        }
+        _pendingEnables.Clear();
+    }
+
     private void RemoveAetherBody(Body body)
     {
         if (_aether.IsLocked) _pendingRemovals.Add(body);
@@ -182,6 +237,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     /// <summary>Pushes transform changes made by code into the bodies and fixtures.</summary>
     public void SyncTransforms()
     {
+        EnableNewBodies();
         for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
         for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
     }
@@ -279,7 +335,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         {
             if (b.ownBody == null)
             {
-                b.ownBody = _aether.CreateBody(ToA(world.position), world.angle, BodyType.Static);
+                b.ownBody = ReuseOrNewBody(b.spareOwnBody, ToA(world.position), world.angle, BodyType.Static);
+                b.spareOwnBody = null;
                 b.ownBody.Tag = c;
             }
             else
@@ -296,7 +353,10 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         int n = c.PartsIn(parts, b.builtPose);
         for (int i = 0; i < n; i++)
         {
-            var f = body.CreateFixture(ToShape(parts[i]));
+            Fixture f;
+            if (i < b.spareCount && b.fixtures[i] is { } spare && b.parts[i].SameAs(parts[i])) body.Add(f = spare);
+            else f = body.CreateFixture(ShapeFor(parts[i]));
+            b.parts[i] = parts[i];
             // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
             // sensor test allocates on every step.
             f.Tag = c;
@@ -305,6 +365,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             b.fixtures[i] = f;
         }
         b.fixtureCount = n;
+        // Spares that did not fit the new shape are let go.
+        for (int i = n; i < b.fixtures.Length; i++) b.fixtures[i] = null;
+        b.spareCount = 0;
         if (b.host != null)
         {
             ApplyMass(b.host);
@@ -320,11 +383,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         contacts.EndContactsOf(c);
         if (b.body != null)
         {
-            for (int i = 0; i < b.fixtureCount; i++)
-            {
-                b.body.Remove(b.fixtures[i]!);
-                b.fixtures[i] = null;
-            }
+            for (int i = 0; i < b.fixtureCount; i++) b.body.Remove(b.fixtures[i]!);
+            b.spareCount = b.fixtureCount;
             if (b.host?.binding != null && b.body == b.host.binding.body) ApplyMass(b.host);
         }
         b.fixtureCount = 0;
@@ -332,8 +392,18 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (dropOwnBody && b.ownBody != null)
         {
             RemoveAetherBody(b.ownBody);
+            b.spareOwnBody = b.ownBody;
             b.ownBody = null;
         }
+    }
+
+    private Shape ShapeFor(in ShapePart p)
+    {
+        if (_shapes.TryGetValue(p, out var shape)) return shape;
+        if (_shapes.Count >= MaxShapes) _shapes.Clear();
+        shape = ToShape(p);
+        _shapes.Add(p, shape);
+        return shape;
     }
 
     private static Shape ToShape(in ShapePart p)

@@ -16,6 +16,8 @@ public sealed class Rigidbody2D : Behaviour
     private Vector2 _velocity;
     private float _angularVelocity;
     internal BodyBinding? binding;
+    /// <summary>The binding (and solver body) of a disabled body, for when it is enabled again.</summary>
+    internal BodyBinding? spareBinding;
 
     /// <summary>Linear damping per step: v ← v / (1 + h·drag).</summary>
     public float drag;
@@ -213,6 +215,7 @@ public sealed class Rigidbody2D : Behaviour
     {
         base.ResetEngineState();
         binding = null;
+        spareBinding = null;
     }
 }
 
@@ -220,7 +223,7 @@ public sealed class Rigidbody2D : Behaviour
 internal sealed class BodyBinding(PhysicsWorld2D world, Body body)
 {
     public readonly PhysicsWorld2D world = world;
-    public readonly Body body = body;
+    public Body body = body;
     public int transformVersion;
     /// <summary>The pose last exchanged with the transform, so unchanged bodies are not written back.</summary>
     public Pose2 syncedPose;
@@ -233,4 +236,21 @@ internal sealed class BodyBinding(PhysicsWorld2D world, Body body)
     public Vector2 restoreVelocity;
     public float restoreAngular;
     public Vector2 frozenPosition;
+
+    /// <summary>Back to a fresh binding's state, on <paramref name="newBody"/>.</summary>
+    public void Reset(Body newBody)
+    {
+        body = newBody;
+        transformVersion = 0;
+        syncedPose = default;
+        force = Vector2.Zero;
+        torque = 0f;
+        moveTarget = Vector2.Zero;
+        hasMoveTarget = false;
+        moveAngle = 0f;
+        hasMoveAngle = false;
+        restoreVelocity = Vector2.Zero;
+        restoreAngular = 0f;
+        frozenPosition = Vector2.Zero;
+    }
 }

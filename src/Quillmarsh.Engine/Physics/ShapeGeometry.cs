@@ -29,7 +29,7 @@ internal readonly struct Pose2(Vector2 position, float angle)
 }
 
 /// <summary>A primitive piece of a collider: a circle, or a box turned by an angle.</summary>
-internal struct ShapePart
+internal struct ShapePart : IEquatable<ShapePart>
 {
     public bool isCircle;
     public Vector2 center;
@@ -39,6 +39,13 @@ internal struct ShapePart
 
     /// <summary>Below this, shapes degenerate in the solver.</summary>
     public const float MinExtent = 0.0005f;
+
+    public readonly bool SameAs(in ShapePart o)
+        => isCircle == o.isCircle && center == o.center && radius == o.radius && half == o.half && angle == o.angle;
+
+    public readonly bool Equals(ShapePart o) => SameAs(o);
+    public override readonly bool Equals(object? obj) => obj is ShapePart o && SameAs(o);
+    public override readonly int GetHashCode() => HashCode.Combine(isCircle, center, radius, half, angle);
 
     public static ShapePart Circle(Vector2 center, float radius)
         => new() { isCircle = true, center = center, radius = MathF.Max(radius, MinExtent) };

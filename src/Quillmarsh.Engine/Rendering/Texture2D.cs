@@ -1,10 +1,14 @@
 namespace Quillmarsh.Engine;
 
-/// <summary>An RGBA8 image in memory, rows top to bottom; the host uploads it on first draw.</summary>
+/// <summary>
+/// An RGBA8 image in memory, rows top to bottom; the host uploads it on first draw. A texture may be
+/// painted later: its pixels are made the first time they are read (or ahead of that on a worker).
+/// </summary>
 public sealed class Texture2D
 {
     public readonly int width, height;
-    public readonly byte[] pixels;
+    private volatile byte[]? _pixels;
+    private readonly Lazy<byte[]>? _painter;
     public string name = "";
     /// <summary>Bumped after pixel changes so the host uploads again.</summary>
     public int version;
@@ -18,7 +22,7 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
         this.width = width;
         this.height = height;
-        pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
 
     public Texture2D(int width, int height, byte[] rgba)
@@ -26,7 +30,39 @@ public sealed class Texture2D
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
         this.width = width;
         this.height = height;
-        pixels = rgba;
+        _pixels = rgba;
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> makes on first use; it must give <paramref name="width"/> × <paramref name="height"/> RGBA8.</summary>
+    public Texture2D(int width, int height, Func<byte[]> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
+        ArgumentNullException.ThrowIfNull(paint);
+        this.width = width;
+        this.height = height;
+        _painter = new Lazy<byte[]>(() =>
+        {
+            var rgba = paint();
+            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
+            return rgba;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>The pixels, painted now if they were not yet (waiting for a worker already painting them).</summary>
+    public byte[] pixels => _pixels ??= _painter!.Value;
+
+    public bool isPainted => _pixels != null;
+
+    /// <summary>Paints on a worker thread if not painted yet, so the first draw finds the pixels ready; <paramref name="soon"/> before other such work.</summary>
+    public void PaintAhead(bool soon = false)
+    {
+        if (_pixels != null || _painter == null || _painter.IsValueCreated) return;
+        WorkAhead.Add(() =>
+        {
+            // A failing painter fails again, with its message, where the pixels are first read.
+            try { _ = pixels; }
+            catch (Exception) { }
+        }, soon);
     }
 
     public void SetPixel(int x, int y, Color c)

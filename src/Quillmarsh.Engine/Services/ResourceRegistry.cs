@@ -11,13 +11,37 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, Func<string>> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<AudioClip>> _clipGenerators = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pureSprites = new(StringComparer.Ordinal), _pureClips = new(StringComparer.Ordinal);
+
+    /// <summary>Where pure generators' results are kept across worlds; null makes every world generate its own.</summary>
+    public SharedResources? shared;
+
+    /// <summary>
+    /// Start painting a loaded sprite's texture (and synthesizing a loaded clip) on a worker at once, for
+    /// hosts that draw and play; else each is made when first read.
+    /// </summary>
+    public bool paintAhead;
 
     /// <summary>Loads an image file of an assets folder into a sprite, or null (set by a host that can decode images).</summary>
     public Func<string, Sprite?>? spriteFileLoader;
 
-    public void RegisterSprite(string path, Func<Sprite> generator) => _spriteGenerators[path] = generator;
+    /// <summary>Registers a sprite made on first load; <paramref name="pure"/> says every call paints the same, so worlds may share it.</summary>
+    public void RegisterSprite(string path, Func<Sprite> generator, bool pure = false)
+    {
+        _spriteGenerators[path] = generator;
+        if (pure) _pureSprites.Add(path);
+        else _pureSprites.Remove(path);
+    }
+
     public void RegisterText(string path, Func<string> provider) => _texts[path] = provider;
-    public void RegisterClip(string path, Func<AudioClip> generator) => _clipGenerators[path] = generator;
+
+    /// <summary>Registers a clip made on first load; <paramref name="pure"/> as for sprites.</summary>
+    public void RegisterClip(string path, Func<AudioClip> generator, bool pure = false)
+    {
+        _clipGenerators[path] = generator;
+        if (pure) _pureClips.Add(path);
+        else _pureClips.Remove(path);
+    }
 
     public bool HasSprite(string path) => _sprites.ContainsKey(path) || _spriteGenerators.ContainsKey(path);
     public bool HasText(string path) => _texts.ContainsKey(path);
@@ -27,9 +51,11 @@ public sealed class ResourceRegistry
     {
         if (_sprites.TryGetValue(path, out var s)) return s;
         s = spriteFileLoader?.Invoke(path);
-        if (s == null && _spriteGenerators.TryGetValue(path, out var gen)) s = gen();
+        if (s == null && _spriteGenerators.TryGetValue(path, out var gen))
+            s = shared != null && _pureSprites.Contains(path) ? shared.Sprite(path, gen) : gen();
         if (s == null) return null;
         s.name = path;
+        if (paintAhead) s.texture.PaintAhead();
         _sprites[path] = s;
         return s;
     }
@@ -40,7 +66,8 @@ public sealed class ResourceRegistry
     {
         if (_clips.TryGetValue(path, out var c)) return c;
         if (!_clipGenerators.TryGetValue(path, out var gen)) return null;
-        c = gen();
+        c = shared != null && _pureClips.Contains(path) ? shared.Clip(path, gen) : gen();
+        if (paintAhead) c.MakeAhead();
         _clips[path] = c;
         return c;
     }

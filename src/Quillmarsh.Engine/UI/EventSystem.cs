@@ -16,6 +16,15 @@ public sealed class EventSystem : IWorldSystem
     private readonly List<Selectable> _selectables = new(64);
     private readonly List<Fade> _fades = new(8);
     private readonly PointerEventData _event = new();
+    // Made with the system rather than on first use, so the first drag or click of a run allocates nothing.
+    private readonly Action<IScrollHandler, PointerEventData> _onScroll = static (h, d) => h.OnScroll(d);
+    private readonly Action<IPointerDownHandler, PointerEventData> _onPointerDown = static (h, d) => h.OnPointerDown(d);
+    private readonly Action<IInitializePotentialDragHandler, PointerEventData> _onInitializePotentialDrag = static (h, d) => h.OnInitializePotentialDrag(d);
+    private readonly Action<IBeginDragHandler, PointerEventData> _onBeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private readonly Action<IPointerUpHandler, PointerEventData> _onPointerUp = static (h, d) => h.OnPointerUp(d);
+    private readonly Action<IDragHandler, PointerEventData> _onDrag = static (h, d) => h.OnDrag(d);
+    private readonly Action<IPointerClickHandler, PointerEventData> _onPointerClick = static (h, d) => h.OnPointerClick(d);
+    private readonly Action<IEndDragHandler, PointerEventData> _onEndDrag = static (h, d) => h.OnEndDrag(d);
 
     private GameObject? _hovered;
     private GameObject? _press;
@@ -165,7 +174,7 @@ public sealed class EventSystem : IWorldSystem
         {
             e.scrollDelta = input.scrollDelta;
             var scroll = FindHandler<IScrollHandler>(over);
-            if (scroll != null) Dispatch(scroll, e, static (h, d) => h.OnScroll(d));
+            if (scroll != null) Dispatch(scroll, e, _onScroll);
         }
     }
 
@@ -181,12 +190,12 @@ public sealed class EventSystem : IWorldSystem
         var pressObj = (down as Component)?.gameObject ?? (FindHandler<IPointerClickHandler>(over) as Component)?.gameObject;
         _press = pressObj;
         e.pointerPress = pressObj;
-        if (pressObj != null) Execute<IPointerDownHandler>(pressObj, e, static (h, d) => h.OnPointerDown(d));
+        if (pressObj != null) Execute<IPointerDownHandler>(pressObj, e, _onPointerDown);
 
         var drag = FindHandler<IDragHandler>(over) as Component;
         _drag = drag?.gameObject;
         e.pointerDrag = _drag;
-        if (_drag != null) Execute<IInitializePotentialDragHandler>(_drag, e, static (h, d) => h.OnInitializePotentialDrag(d));
+        if (_drag != null) Execute<IInitializePotentialDragHandler>(_drag, e, _onInitializePotentialDrag);
     }
 
     private void Move(PointerEventData e)
@@ -197,17 +206,17 @@ public sealed class EventSystem : IWorldSystem
             bool far = Vector2.Distance(e.position, e.pressPosition) >= pixelDragThreshold;
             if (e.useDragThreshold && !far) return;
             e.dragging = true;
-            Execute<IBeginDragHandler>(_drag, e, static (h, d) => h.OnBeginDrag(d));
+            Execute<IBeginDragHandler>(_drag, e, _onBeginDrag);
             // Dragging a scroll area that was pressed on one of its buttons is a scroll, not a press.
             if (_press != null && !ReferenceEquals(_press, _drag))
             {
-                Execute<IPointerUpHandler>(_press, e, static (h, d) => h.OnPointerUp(d));
+                Execute<IPointerUpHandler>(_press, e, _onPointerUp);
                 e.eligibleForClick = false;
                 _press = null;
                 e.pointerPress = null;
             }
         }
-        if (_drag != null) Execute<IDragHandler>(_drag, e, static (h, d) => h.OnDrag(d));
+        if (_drag != null) Execute<IDragHandler>(_drag, e, _onDrag);
     }
 
     private void Release(PointerEventData e, GameObject? over)
@@ -216,12 +225,12 @@ public sealed class EventSystem : IWorldSystem
         var press = _press;
         if (press != null)
         {
-            Execute<IPointerUpHandler>(press, e, static (h, d) => h.OnPointerUp(d));
+            Execute<IPointerUpHandler>(press, e, _onPointerUp);
             var clickHere = FindHandler<IPointerClickHandler>(over) as Component;
             if (e.eligibleForClick && clickHere != null && ReferenceEquals(clickHere.gameObject, press))
-                Execute<IPointerClickHandler>(press, e, static (h, d) => h.OnPointerClick(d));
+                Execute<IPointerClickHandler>(press, e, _onPointerClick);
         }
-        if (_drag != null && e.dragging) Execute<IEndDragHandler>(_drag, e, static (h, d) => h.OnEndDrag(d));
+        if (_drag != null && e.dragging) Execute<IEndDragHandler>(_drag, e, _onEndDrag);
         _press = null;
         _drag = null;
         e.pointerPress = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Collections.Concurrent;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
@@ -37,7 +36,7 @@ public sealed class RiverScene : IDisposable
     {
         ClearSingletons();
         host = new HeadlessHost(seed);
-        ShareArt(host.world.services.resources);
+        ArtLibrary.RegisterAll(host.world.services.resources);
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera = cam.AddComponent<Camera>();
         camera.orthographicSize = RiverTemplates.CameraSize;
@@ -61,18 +60,6 @@ public sealed class RiverScene : IDisposable
     {
         host.Dispose();
         ClearSingletons();
-    }
-
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Painted = new();
-
-    /// <summary>The art library's sprites, painted once for the whole test run instead of once per world.</summary>
-    private static void ShareArt(ResourceRegistry registry)
-    {
-        foreach (var entry in ArtLibrary.Entries)
-        {
-            var shared = Painted.GetOrAdd(entry.path, _ => new Lazy<Sprite>(entry.Generate));
-            registry.RegisterSprite(entry.path, () => shared.Value);
-        }
     }
 
     private static void ClearSingletons()

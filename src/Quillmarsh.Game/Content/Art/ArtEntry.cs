@@ -25,7 +25,8 @@ public sealed class ArtEntry(string path, int width, int height, float scale, fl
 
     public Sprite Generate()
     {
-        var texture = Paint().ToTexture(path);
+        // Painted when its pixels are first read, so loading a sprite costs nothing until it is drawn.
+        var texture = new Texture2D(width, height, () => Paint().ToTexture(path).pixels) { name = path };
         return new Sprite(path, texture, new RectInt(0, 0, width, height), pivot, pixelsPerUnit) { border = border };
     }
 }

@@ -15,7 +15,7 @@ public static class ArtLibrary
 
     public static void RegisterAll(ResourceRegistry registry)
     {
-        foreach (var entry in Entries) registry.RegisterSprite(entry.path, entry.Generate);
+        foreach (var entry in Entries) registry.RegisterSprite(entry.path, entry.Generate, pure: true);
     }
 
     public static ArtEntry? Find(string path)

@@ -109,13 +109,13 @@ public static class SoundLibrary
         return buffer.Master(design.peakDb).ToClip(name);
     }
 
-    /// <summary>Registers every sound as a clip made on first load.</summary>
+    /// <summary>Registers every sound as a clip loaded at once and synthesized when first played.</summary>
     public static void Register(ResourceRegistry registry)
     {
         foreach (var name in Names)
         {
             var n = name;
-            registry.RegisterClip(PathOf(n), () => Generate(n));
+            registry.RegisterClip(PathOf(n), () => AudioClip.Deferred(n, () => Generate(n)), pure: true);
         }
     }
 }

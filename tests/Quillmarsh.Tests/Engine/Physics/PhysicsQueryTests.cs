@@ -59,6 +59,35 @@ public sealed class PhysicsQueryTests : PhysicsTestBase
         Assert.Equal(hit ? 1 : 0, n);
     }
 
+    [Theory]
+    [InlineData(BodyKind.Dynamic, true)]
+    [InlineData(BodyKind.Dynamic, false)]
+    [InlineData(BodyKind.NoBody, true)]
+    [InlineData(BodyKind.NoBody, false)]
+    public void An_object_put_away_and_brought_back_has_the_shape_place_and_motion_it_has_then(BodyKind kind, bool resized)
+    {
+        var go = Body("pooled", Vector2.Zero, kind);
+        var box = go.GetComponent<BoxCollider2D>()!;
+        var rb = go.GetComponent<Rigidbody2D>();
+        Steps(2);
+
+        go.SetActive(false);
+        go.transform.position = new Vector3(5f, 0f, 0f);
+        if (resized) box.size = new Vector2(3f, 1f);
+        if (rb != null) rb.velocity = new Vector2(0f, 1f);
+        Steps(1);
+        go.SetActive(true);
+
+        // Only the wider box reaches x = 6.3; either reaches 5.4.
+        var edge = new Vector2(resized ? 6.3f : 5.4f, 0f);
+        Assert.Same(box, Physics2D.OverlapCircle(edge, 0.1f));
+        Assert.Equal(resized, Physics2D.OverlapCircle(new Vector2(6.3f, 0f), 0.1f) != null);
+        Assert.Null(Physics2D.OverlapCircle(Vector2.Zero, 0.1f));
+        Steps(5);
+        Assert.Same(box, Physics2D.OverlapCircle(edge + new Vector2(0f, At(go).Y), 0.1f));
+        if (rb != null) Assert.Equal(0.1f, At(go).Y, 3);
+    }
+
     [Fact]
     public void Circle_overlap_sees_a_transform_moved_by_code_and_scaled_shapes()
     {

@@ -1,0 +1,61 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Tests.Engine.Services;
+
+public sealed class DeferredContentTests
+{
+    [Fact]
+    public async Task A_deferred_texture_paints_once_on_first_read_even_with_a_worker_painting_ahead()
+    {
+        int paints = 0;
+        var started = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        var texture = new Texture2D(2, 1, () =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        }) { name = "t" };
+        Assert.False(texture.isPainted);
+
+        texture.PaintAhead(soon: true);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)), "the worker started painting");
+        var reader = Task.Run(() => texture.GetPixel(1, 0));
+        release.Set();
+
+        Assert.Equal(Color.FromBytes(5, 6, 7, 8), await reader);
+        Assert.Equal(Color.FromBytes(1, 2, 3, 4), texture.GetPixel(0, 0));
+        Assert.Equal(1, paints);
+        Assert.True(texture.isPainted);
+    }
+
+    [Fact]
+    public void A_texture_painted_at_the_wrong_size_fails_where_its_pixels_are_read()
+    {
+        var texture = new Texture2D(4, 4, () => new byte[3]) { name = "Art/Bad" };
+        texture.PaintAhead();
+
+        var e = Assert.Throws<InvalidOperationException>(() => texture.pixels);
+        Assert.Contains("Art/Bad", e.Message);
+    }
+
+    [Fact]
+    public void A_deferred_clip_synthesizes_once_and_reads_as_the_clip_it_makes()
+    {
+        int makes = 0;
+        var clip = AudioClip.Deferred("tune", () =>
+        {
+            makes++;
+            return new AudioClip("tune", new short[44100], 22050) { loopable = true };
+        });
+        Assert.False(clip.isMade);
+        Assert.Equal(0, makes);
+
+        Assert.Equal(2f, clip.length);
+        Assert.True(clip.loopable);
+        Assert.Equal(22050, clip.frequency);
+        Assert.Equal("tune", clip.name);
+        Assert.Equal(1, makes);
+    }
+}
