@@ -1,13 +1,46 @@
+using System.Globalization;
+using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Rewards;
 
 namespace Quillmarsh.Game.Autoplay;
 
-/// <summary>Plays the game through the input service only, as a player would.</summary>
+/// <summary>
+/// Plays the whole game through the input service only, as a player would: it taps the real buttons
+/// where they show on the screen (main menu, level map, goal panel, win and retry panels, notices),
+/// drags the level map to bring the next level into view, and hands the river to <see cref="RiverPilot"/>.
+/// A button that a tap would not reach (covered, inactive, sliding) is waited for, never called directly.
+/// </summary>
 public sealed class Autopilot
 {
+    /// <summary>Coin retries the pilot buys in one run before it restarts or goes home.</summary>
+    public int retriesPerRun = 2;
+
     private readonly RiverPilot _river = new();
+    private readonly Queue<(Vector2 point, bool held)> _script = new();
+    private int _idleFrames;
+    private int _stuckFrames;
+    private GameState _lastState = GameState.MENU;
+    private bool _lossCounted;
+    private int _retriesThisRun;
+    private bool _restartedThisLevel;
+    private int _lastLevel;
+    private bool _bonusTried;
+    private string _waitingFor = "";
+    private Vector3 _lastPanelPosition;
+    private Button? _dragTarget;
+    private bool _dragged;
+    private float _lastDragFrom;
 
     public RiverPilot river => _river;
+
+    public int levelsWon { get; private set; }
+    public int levelsLost { get; private set; }
+    public int retriesBought { get; private set; }
+    public int restarts { get; private set; }
+    public int taps { get; private set; }
 
     /// <summary>Hands the world's pointer to the autopilot.</summary>
     public static Autopilot Attach(World world)
@@ -17,8 +50,311 @@ public sealed class Autopilot
         return pilot;
     }
 
+    /// <summary>One line for logs and reports.</summary>
+    public string Summary => string.Format(CultureInfo.InvariantCulture,
+        "won {0}, lost {1}, coin retries {2}, restarts {3}, taps {4}", levelsWon, levelsLost, retriesBought, restarts, taps);
+
     private void Drive(InputState input)
     {
+        var hud = HUDManager.instance;
+        var gm = GameManager.instance;
+        var lm = LevelManager.instance;
+        if (hud == null || gm == null || lm == null || hud.gameManager == null) return;
+        Track(hud, gm, lm);
+
+        if (_script.Count > 0)
+        {
+            var (point, held) = _script.Dequeue();
+            input.SetPointer(point, held);
+            return;
+        }
         if (_river.Drive(input)) return;
+        if (_idleFrames > 0)
+        {
+            _idleFrames--;
+            return;
+        }
+
+        if (Decide(hud, gm, lm)) _stuckFrames = 0;
+        else if (++_stuckFrames % 600 == 0)
+            Log.Warning($"Autopilot: nothing to do for a minute in {gm.gameState} (waiting for {_waitingFor}) snake={gm.Snake?.snake.Count} goals={lm.CompletedAllGoals} gas={lm.ShipCurrentGas} retry={hud.retryPanel?.activeSelf} win={hud.winPanel?.activeSelf}");
+    }
+
+    // --- what happened --------------------------------------------------------------
+
+    private void Track(HUDManager hud, GameManager gm, LevelManager lm)
+    {
+        TrackLoss(hud);
+        var state = gm.gameState;
+        if (state == _lastState) return;
+        if (state == GameState.WON)
+        {
+            levelsWon++;
+            Log.Info($"Autopilot: won level {hud.levelChosen} ({Summary})");
+        }
+        if (state == GameState.TOWN)
+        {
+            _retriesThisRun = 0;
+            _bonusTried = false;
+        }
+        _lastState = state;
+    }
+
+    private void TrackLoss(HUDManager hud)
+    {
+        // A lost convoy leaves the state in play with the retry panel up; an empty tank pauses.
+        bool lossShown = hud.retryPanel != null && hud.retryPanel.activeSelf;
+        if (!lossShown) _lossCounted = false;
+        else if (!_lossCounted)
+        {
+            levelsLost++;
+            _lossCounted = true;
+            Log.Info($"Autopilot: lost a run of level {hud.levelChosen} ({Summary})");
+        }
+    }
+
+    // --- choosing the next tap ------------------------------------------------------
+
+    /// <summary>Queues the next action; false when there was nothing to do this frame.</summary>
+    private bool Decide(HUDManager hud, GameManager gm, LevelManager lm)
+    {
+        if (DismissNotices(hud)) return true;
+        if (hud.retryPanel != null && hud.retryPanel.activeSelf) return Lost(hud, lm);
+        switch (gm.gameState)
+        {
+            case GameState.MENU:
+                return Wait("the main menu's play button") || TapChild(hud.menu, "PlayButton");
+            case GameState.TOWN:
+                return Town(hud, lm);
+            case GameState.WON:
+                return Won(hud);
+            default:
+                return false;
+        }
+    }
+
+    private bool Wait(string what)
+    {
+        _waitingFor = what;
+        return false;
+    }
+
+    /// <summary>Closes the notices that can pop up over the town or the river.</summary>
+    private bool DismissNotices(HUDManager hud)
+    {
+        var t = hud.tutorialPanels;
+        return TapIfShown(hud.rateUsPanel, "LaterButton")
+            || TapIfShown(hud.insufficientFundsPanel, "OkButton")
+            || TapIfShown(t.BuyMoreCoinsPanel, "OkButton")
+            || TapIfShown(t.NewShipTutorialPanel, "OkButton")
+            || TapIfShown(hud.purchasedPanel, "OkButton")
+            || TapIfShown(hud.unlockedPanel, "OkButton")
+            || TapIfShown(hud.shareNoticePanel, "OkButton");
+    }
+
+    private bool TapIfShown(GameObject? panel, string button)
+        => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy && TapChild(panel, button);
+
+    private bool Town(HUDManager hud, LevelManager lm)
+    {
+        var p = lm.Player;
+        int level = ChooseLevel(p.CurrentLevel, p.BoatLevel);
+        var data = lm.ReturnLevel(level);
+        bool affordable = p.GoldCoins >= data.costAmount || p.FreeGames > 0;
+
+        if (hud.bonusPanel != null && hud.bonusPanel.activeSelf)
+        {
+            if (hud.collectCoinsButton != null && hud.collectCoinsButton.interactable && !_bonusTried)
+            {
+                _bonusTried = true;
+                return Tap(hud.collectCoinsButton);
+            }
+            return TapChild(hud.bonusPanel, "CloseButton");
+        }
+
+        var goal = hud.gasGoalPanel;
+        if (goal != null && goal.activeSelf)
+        {
+            if (hud.levelChosen != level || !affordable) return TapChild(goal, "CloseButton");
+            // The panel punches in; tap once it has settled.
+            if (MathF.Abs(goal.transform.localScale.X - 1f) > 0.01f) return Wait("the goal panel to settle");
+            return TapChild(goal, "PlayButton");
+        }
+
+        if (!affordable)
+        {
+            if (_bonusTried || hud.menuUI == null) return Wait("coins for level " + level);
+            return TapChild(hud.menuUI.transform.Find("BottomBar")?.gameObject, "BonusButton");
+        }
+
+        if (hud.overviewMapScreen != null && hud.overviewMapScreen.activeSelf)
+            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, HUDManager.MapOfLevel(level));
+        return TapLevelButton(hud, level);
+    }
+
+    /// <summary>The level to play next: the current one, or the best one the boat may take on.</summary>
+    public static int ChooseLevel(int currentLevel, int boatLevel)
+    {
+        int level = Math.Max(1, currentLevel);
+        while (level > 1 && !HUDManager.BoatAllowed(level, boatLevel)) level--;
+        return level;
+    }
+
+    private bool TapTourIcon(HUDManager hud, int map)
+    {
+        var tour = hud.overviewMapScreen!.GetComponentInChildren<TourMapManager>(true);
+        var content = tour?.MapContentPanel;
+        if (content == null) return Wait("the tour map");
+        for (int i = 0; i < content.childCount; i++)
+        {
+            var icon = content.GetChild(i).gameObject.GetComponent<TourMapIcon>();
+            if (icon != null && icon.MapNumber == map && icon._iconButton != null)
+                return TapOrScroll(icon._iconButton, tour!.MapScrollRect);
+        }
+        return Wait("map " + map + " on the tour map");
+    }
+
+    private bool TapLevelButton(HUDManager hud, int level)
+    {
+        var map = hud.LvlMapManager;
+        var picture = map?.MapBackgroundImage;
+        if (map == null || picture == null || hud.mirewickMapScreen == null || !hud.mirewickMapScreen.activeInHierarchy)
+            return Wait("the level map");
+        var parent = picture.transform;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var button = parent.GetChild(i).gameObject.GetComponent<LevelButton>();
+            if (button != null && button.LevelNumber == level && button.PlayLevelButton != null)
+                return TapOrScroll(button.PlayLevelButton, map.MapScrollRect);
+        }
+        // The level lives on another map: go there through the tour map.
+        if (hud.overviewMapButton != null && hud.overviewMapButton.gameObject.activeInHierarchy) return Tap(hud.overviewMapButton);
+        return Wait("level " + level + " on the level map");
+    }
+
+    /// <summary>Taps a button inside a scroll area, first dragging the area until the button is well inside it.</summary>
+    private bool TapOrScroll(Button button, ScrollRect? area)
+    {
+        if (area == null) return Tap(button);
+        if (!ReferenceEquals(button, _dragTarget))
+        {
+            _dragTarget = button;
+            _dragged = false;
+        }
+        if (area.velocity.LengthSquared() > 25f || area.isDragging) return Wait("the map to stop gliding");
+        var view = ScreenRect((RectTransform)area.transform);
+        var at = UiHarness.ScreenCenter(button.rectTransform);
+        const float margin = 90f;
+        bool inside = at.Y >= view.yMin + margin && at.Y <= view.yMax - margin;
+        // A button that did not move since the last drag is as far in as the map goes.
+        bool stuck = _dragged && MathF.Abs(at.Y - _lastDragFrom) < 2f;
+        if ((inside || stuck) && Tap(button)) return true;
+        if (stuck) return Wait(button.name + " on the map");
+        float want = view.yMin + view.height * 0.45f;
+        float dy = Math.Clamp(want - at.Y, -700f, 700f);
+        // Drag along the left edge, away from the buttons, so the drag starts on the map itself.
+        var from = new Vector2(view.xMin + 40f, Math.Clamp(want - dy * 0.5f, view.yMin + 20f, view.yMax - 20f));
+        QueueDrag(from, from + new Vector2(0, dy), 16);
+        _dragged = true;
+        _lastDragFrom = at.Y;
+        _idleFrames = 30;
+        return true;
+    }
+
+    private static Rect ScreenRect(RectTransform rt)
+    {
+        var r = rt.rect;
+        var a = rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0));
+        var b = rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private bool Won(HUDManager hud)
+    {
+        var panel = hud.winPanel;
+        if (panel == null || !panel.activeSelf) return Wait("the win panel");
+        var reward = panel.GetComponent<RewardAnimation>();
+        // Watch the total count up, as a player would; leaving while coins are still paid pays the rest at once.
+        if (reward != null && reward.previousScore != reward.amount) return Wait("the payout to count up");
+        var buttons = panel.GetComponent<WinPanelButtons>();
+        if (buttons?.continueButton != null && buttons.continueButton.gameObject.activeSelf) return Tap(buttons.continueButton);
+        return buttons?.townButton != null ? Tap(buttons.townButton) : TapChild(panel, "TownButton");
+    }
+
+    private bool Lost(HUDManager hud, LevelManager lm)
+    {
+        var panel = hud.retryPanel;
+        if (panel == null || !panel.activeSelf) return Wait("the retry panel");
+        // Wait until the panel has slid into place: a moving button is not where the tap lands.
+        var pos = panel.transform.position;
+        bool still = Vector3.DistanceSquared(pos, _lastPanelPosition) < 0.25f;
+        _lastPanelPosition = pos;
+        if (!still) return Wait("the retry panel to stop");
+
+        var p = lm.Player;
+        if (_lastLevel != lm.CurrentLevel)
+        {
+            _lastLevel = lm.CurrentLevel;
+            _restartedThisLevel = false;
+        }
+        var coins = hud.retryWithCoinsButton;
+        if (coins != null && coins.gameObject.activeInHierarchy && _retriesThisRun < retriesPerRun && p.GoldCoins >= hud.RetryPrice())
+        {
+            _retriesThisRun++;
+            retriesBought++;
+            return Tap(coins);
+        }
+        var restart = hud.restartLevelButton;
+        if (restart != null && restart.gameObject.activeInHierarchy && !_restartedThisLevel)
+        {
+            _restartedThisLevel = true;
+            _retriesThisRun = 0;
+            restarts++;
+            return Tap(restart);
+        }
+        return TapChild(panel, "TownButton");
+    }
+
+    // --- pointer actions ------------------------------------------------------------
+
+    private bool TapChild(GameObject? parent, string name)
+    {
+        var button = parent?.transform.Find(name)?.gameObject.GetComponent<Button>();
+        return button != null ? Tap(button) : Wait(name + " under " + (parent?.name ?? "nothing"));
+    }
+
+    /// <summary>Presses and releases on the button's centre if a tap there would reach it.</summary>
+    private bool Tap(Button button)
+    {
+        var point = UiHarness.ScreenCenter(button.rectTransform);
+        var why = WhyNot(button, point);
+        if (why != null) return Wait(button.name + " (" + why + ")");
+        _script.Enqueue((point, true));
+        _script.Enqueue((point, false));
+        _idleFrames = 12;
+        taps++;
+        Log.Info("TAP " + button.name + " " + point);
+        return true;
+    }
+
+    private static string? WhyNot(Button button, Vector2 point)
+    {
+        if (!EngineObject.IsAlive(button.gameObject) || !button.gameObject.activeInHierarchy) return "hidden";
+        if (!button.IsInteractable()) return "not interactable";
+        if (point.X < 0 || point.Y < 0 || point.X > Screen.width || point.Y > Screen.height) return "off the screen";
+        var hit = EventSystem.current.Raycast(point);
+        var handler = EventSystem.FindHandler<IPointerClickHandler>(hit?.gameObject) as Component;
+        if (handler == null || !ReferenceEquals(handler.gameObject, button.gameObject))
+            return "covered by " + (hit?.gameObject.name ?? "nothing");
+        return null;
+    }
+
+    private void QueueDrag(Vector2 from, Vector2 to, int frames)
+    {
+        _script.Enqueue((from, true));
+        for (int i = 1; i <= frames; i++) _script.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
+        // Hold still a few frames so the release leaves little glide.
+        for (int i = 0; i < 4; i++) _script.Enqueue((to, true));
+        _script.Enqueue((to, false));
     }
 }
