@@ -17,6 +17,8 @@ public sealed class Autopilot
 {
     /// <summary>Coin retries the pilot buys in one run before it restarts or goes home.</summary>
     public int retriesPerRun = 2;
+    /// <summary>Every this many level starts the pilot lets go of the boat until the run is lost, so the retry paths get played too (0: never).</summary>
+    public int letGoEvery = 4;
 
     private readonly RiverPilot _river = new();
     private readonly Queue<(Vector2 point, bool held)> _script = new();
@@ -33,6 +35,13 @@ public sealed class Autopilot
     private Button? _dragTarget;
     private bool _dragged;
     private float _lastDragFrom;
+    private int _levelStarts;
+    private bool _lettingGo;
+    private int _sideStep;
+    private bool _paused;
+    private bool _shared;
+    private string _screen = "";
+    private int _screenFrames;
 
     public RiverPilot river => _river;
 
@@ -41,6 +50,11 @@ public sealed class Autopilot
     public int retriesBought { get; private set; }
     public int restarts { get; private set; }
     public int taps { get; private set; }
+
+    /// <summary>What the player is looking at ("main-menu", "level-map", "goal-panel", "play", "win", ...).</summary>
+    public string screen => _screen;
+    /// <summary>Frames the current <see cref="screen"/> has been showing.</summary>
+    public int screenFrames => _screenFrames;
 
     /// <summary>Hands the world's pointer to the autopilot.</summary>
     public static Autopilot Attach(World world)
@@ -68,6 +82,18 @@ public sealed class Autopilot
             input.SetPointer(point, held);
             return;
         }
+        if (PauseDue(gm, lm))
+        {
+            Decide(hud, gm, lm);
+            return;
+        }
+        if (_lettingGo && gm.gameState == GameState.GAME)
+        {
+            // Hands off: the river takes the run.
+            input.SetPointer(input.pointerPosition, false);
+            _stuckFrames = 0;
+            return;
+        }
         if (_river.Drive(input)) return;
         if (_idleFrames > 0)
         {
@@ -85,6 +111,14 @@ public sealed class Autopilot
     private void Track(HUDManager hud, GameManager gm, LevelManager lm)
     {
         TrackLoss(hud);
+        var now = ScreenOf(hud, gm);
+        if (now == _screen) _screenFrames++;
+        else
+        {
+            Log.Info("SCREEN " + now + " state " + gm.gameState);
+            _screen = now;
+            _screenFrames = 0;
+        }
         var state = gm.gameState;
         if (state == _lastState) return;
         if (state == GameState.WON)
@@ -96,6 +130,7 @@ public sealed class Autopilot
         {
             _retriesThisRun = 0;
             _bonusTried = false;
+            _lettingGo = false;
         }
         _lastState = state;
     }
@@ -109,7 +144,36 @@ public sealed class Autopilot
         {
             levelsLost++;
             _lossCounted = true;
+            // Once lost on purpose, the retry is played to win.
+            _lettingGo = false;
             Log.Info($"Autopilot: lost a run of level {hud.levelChosen} ({Summary})");
+        }
+    }
+
+    private static bool Shown(GameObject? panel) => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy;
+
+    /// <summary>The name of the topmost screen or panel.</summary>
+    public static string ScreenOf(HUDManager hud, GameManager gm)
+    {
+        if (Shown(hud.shareNoticePanel)) return "share-notice";
+        if (Shown(hud.creditsPanel)) return "credits";
+        if (Shown(hud.settingsPanel)) return "settings";
+        if (Shown(hud.playerCardPanel)) return "player-card";
+        if (Shown(hud.quitPanel)) return gm.gameState == GameState.PAUSED ? "paused" : "quit";
+        if (Shown(hud.retryPanel)) return "retry";
+        if (Shown(hud.winPanel)) return "win";
+        switch (gm.gameState)
+        {
+            case GameState.MENU: return "main-menu";
+            case GameState.ANIMATION: return Shown(hud.countdown) ? "countdown" : "goal-slide";
+            case GameState.GAME: return "play";
+            case GameState.PAUSED: return "paused";
+            case GameState.TOWN:
+                if (Shown(hud.gasGoalPanel)) return "goal-panel";
+                if (Shown(hud.bonusPanel)) return "bonus";
+                if (Shown(hud.overviewMapScreen)) return "tour-map";
+                return Shown(hud.mirewickMapScreen) ? "level-map" : "town";
+            default: return gm.gameState.ToString().ToLowerInvariant();
         }
     }
 
@@ -125,9 +189,14 @@ public sealed class Autopilot
             case GameState.MENU:
                 return Wait("the main menu's play button") || TapChild(hud.menu, "PlayButton");
             case GameState.TOWN:
-                return Town(hud, lm);
+                return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);
             case GameState.WON:
                 return Won(hud);
+            case GameState.GAME:
+                return PauseDue(gm, lm) && Tap(hud.pauseButton!) && (_paused = true);
+            case GameState.PAUSED:
+                // The pilot's own pause: look, then carry on.
+                return Shown(hud.quitPanel) && _screenFrames > 30 && TapChild(FindDialog(hud.quitPanel), "NoButton");
             default:
                 return false;
         }
@@ -155,6 +224,42 @@ public sealed class Autopilot
     private bool TapIfShown(GameObject? panel, string button)
         => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy && TapChild(panel, button);
 
+    /// <summary>
+    /// Once, before the second level: the settings (both sound switches off and on, the credits) and
+    /// the player card, each looked at for half a second.
+    /// </summary>
+    private bool SideTripDue(HUDManager hud)
+        => levelsWon >= 1 && _sideStep < 9 && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel) && !Shown(hud.bonusPanel);
+
+    private bool SideTrip(HUDManager hud)
+    {
+        if (_screenFrames < 30) return Wait("the screen to settle");
+        var town = hud.menuUI;
+        var settings = FindDialog(hud.settingsPanel);
+        bool done = _sideStep switch
+        {
+            0 => TapChild(town, "SettingsButton"),
+            1 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
+            2 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
+            3 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
+            4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
+            5 => TapChild(settings, "CreditsButton"),
+            6 => TapChild(FindDialog(hud.creditsPanel), "CloseButton"),
+            7 => TapChild(settings, "CloseButton"),
+            _ => Shown(hud.playerCardPanel) ? TapChild(hud.playerCardPanel, "CloseButton") : TapChild(town, "PlayerCardButton"),
+        };
+        if (done && (_sideStep < 8 || Shown(hud.playerCardPanel))) _sideStep++;
+        _idleFrames = 40;
+        return done;
+    }
+
+    private static GameObject? FindDialog(GameObject? group) => group?.transform.Find("Dialog")?.gameObject;
+
+    /// <summary>Once, two seconds into the first run: pause and carry on.</summary>
+    private bool PauseDue(GameManager gm, LevelManager lm)
+        => !_paused && gm.gameState == GameState.GAME && _screen == "play" && _screenFrames > 120 && levelsWon + levelsLost == 0
+            && HUDManager.instance?.pauseButton != null;
+
     private bool Town(HUDManager hud, LevelManager lm)
     {
         var p = lm.Player;
@@ -178,7 +283,10 @@ public sealed class Autopilot
             if (hud.levelChosen != level || !affordable) return TapChild(goal, "CloseButton");
             // The panel punches in; tap once it has settled.
             if (MathF.Abs(goal.transform.localScale.X - 1f) > 0.01f) return Wait("the goal panel to settle");
-            return TapChild(goal, "PlayButton");
+            if (!TapChild(goal, "PlayButton")) return false;
+            _levelStarts++;
+            _lettingGo = letGoEvery > 0 && _levelStarts % letGoEvery == 0;
+            return true;
         }
 
         if (!affordable)
@@ -276,6 +384,11 @@ public sealed class Autopilot
         var reward = panel.GetComponent<RewardAnimation>();
         // Watch the total count up, as a player would; leaving while coins are still paid pays the rest at once.
         if (reward != null && reward.previousScore != reward.amount) return Wait("the payout to count up");
+        if (!_shared && hud.shareButton != null && hud.shareButton.gameObject.activeInHierarchy)
+        {
+            _shared = true;
+            return Tap(hud.shareButton);
+        }
         var buttons = panel.GetComponent<WinPanelButtons>();
         if (buttons?.continueButton != null && buttons.continueButton.gameObject.activeSelf) return Tap(buttons.continueButton);
         return buttons?.townButton != null ? Tap(buttons.townButton) : TapChild(panel, "TownButton");
@@ -329,6 +442,8 @@ public sealed class Autopilot
         var point = UiHarness.ScreenCenter(button.rectTransform);
         var why = WhyNot(button, point);
         if (why != null) return Wait(button.name + " (" + why + ")");
+        // Lift first: a press only starts on a pointer that was up (the river pilot may be holding it).
+        _script.Enqueue((point, false));
         _script.Enqueue((point, true));
         _script.Enqueue((point, false));
         _idleFrames = 12;

@@ -247,53 +247,41 @@ public sealed partial class HUDManager : Behaviour
         switch (_state)
         {
             case GameState.GAME:
-                ShowMenu(false);
-                ShowPlayHud(true);
+                Arrange(menuScreen: false, retry: false, currency: false);
                 if (winLevelText != null)
                     winLevelText.text = "Cargo Run: " + (levelManager?.CurrentLevel ?? 0).ToString(CultureInfo.CurrentCulture) + "\nComplete!";
                 shareButton?.gameObject.SetActive(true);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
                 overviewMapScreen?.SetActive(false);
                 mirewickMapScreen?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(false);
-                wheelSpin?.SetActive(false);
                 break;
             case GameState.WON:
-                ShowMenu(false);
-                ShowPlayHud(true);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(true);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: false, retry: false, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.RETRY:
             case GameState.GAMEOVER:
-                ShowMenu(false);
-                ShowPlayHud(true);
-                retryPanel?.SetActive(true);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(true);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: false, retry: true, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.MENU:
-                ShowMenu(true);
-                ShowPlayHud(false);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(false);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: true, retry: false, currency: false);
                 break;
             case GameState.TOWN:
                 SetUpTown();
                 break;
         }
+    }
+
+    /// <summary>The part every state but the town shares: menu or play screen, and the panels over them.</summary>
+    private void Arrange(bool menuScreen, bool retry, bool currency)
+    {
+        ShowMenu(menuScreen);
+        ShowPlayHud(!menuScreen);
+        retryPanel?.SetActive(retry);
+        menuUI?.SetActive(false);
+        gasGoalPanel?.SetActive(false);
+        currencyPanel?.SetActive(currency);
+        wheelSpin?.SetActive(false);
     }
 
     private void SetUpTown()

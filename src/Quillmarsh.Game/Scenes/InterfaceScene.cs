@@ -258,7 +258,10 @@ public static class InterfaceScene
     private static void BuildRetryPanel(HUDManager hud, Transform root)
     {
         var panel = Panel(root, "RetryPanel", new Vector2(0, 0), new Vector2(960, 1180), ArtPaths.Panel, Wood);
-        panel.gameObject.AddComponent<PanelEffect>();
+        // It stays until the player answers; it slides toward the convoy but never off the screen.
+        var slide = panel.gameObject.AddComponent<PanelEffect>();
+        slide.closePanelAtEnd = false;
+        slide.keepOnScreen = true;
         hud.retryPanel = panel.gameObject;
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(720, 150), ArtPaths.Ribbon, Red, Top);
         Label(ribbon, "Title", "Oh no!", Vector2.Zero, new Vector2(680, 130), 68, Cream, outline: true);
@@ -268,7 +271,8 @@ public static class InterfaceScene
         hud.retryImages = art.gameObject;
 
         // Retry for coins: what it gives, and its price.
-        var coins = hud.retryWithCoinsButton = Button(panel, "RetryWithCoins", new Vector2(-215, -40), new Vector2(390, 330), ArtPaths.ButtonGreen, Green, hud.PurchaseRetry);
+        // Alone while there is no video service: the advert buttons stay hidden.
+        var coins = hud.retryWithCoinsButton = Button(panel, "RetryWithCoins", new Vector2(0, -40), new Vector2(390, 330), ArtPaths.ButtonGreen, Green, hud.PurchaseRetry);
         hud.retryButtonImage = Icon(coins.transform, "Gives", ArtPaths.Fuel100, new Vector2(-70, 60), 130, Orange);
         hud.retryButtonText = Label(coins.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
         Icon(coins.transform, "Coin", ArtPaths.Coin, new Vector2(-80, -90), 70, Gold);
@@ -279,8 +283,9 @@ public static class InterfaceScene
         hud.adRetryButtonImage = Icon(ad.transform, "Gives", ArtPaths.Fuel50, new Vector2(-70, 60), 130, Orange);
         hud.adRetryButtonText = Label(ad.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
         Icon(ad.transform, "Video", ArtPaths.IconVideo, new Vector2(0, -90), 90, Cream);
+        ad.gameObject.SetActive(false);
         var after = hud.continueAfterAdButton = Button(panel, "ContinueAfterAd", new Vector2(0, -40), new Vector2(560, 200), ArtPaths.ButtonBlue, Blue, hud.PlayRetryAd, "Continue", 64);
-        _ = after;
+        after.gameObject.SetActive(false);
 
         hud.restartLevelButton = Button(panel, "RestartButton", new Vector2(-215, 140), new Vector2(390, 150), ArtPaths.ButtonOrange, Orange, hud.TestRetry, "Restart", 56, Bottom);
         Button(panel, "TownButton", new Vector2(215, 140), new Vector2(390, 150), ArtPaths.ButtonPurple, Purple, hud.GoToTown, "Town", 56, Bottom);
