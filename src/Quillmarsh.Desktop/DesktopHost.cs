@@ -19,7 +19,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     private readonly HashSet<string> _shotsTaken = new(StringComparer.Ordinal);
 
     /// <summary>Frames a screen must have been showing before it is photographed (panels slide and fade in).</summary>
-    private const int ShotSettleFrames = 40;
+    private const int ShotSettleFrames = 75;
 
     public int Run()
     {
@@ -56,6 +56,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         {
             var boot = Stopwatch.StartNew();
             _pilot = GameBoot.Install(world, launch);
+            if (_pilot != null && Launch.HasText(launch.Get(LaunchOptions.Shots))) _pilot.lingerFrames = ShotSettleFrames + 10;
             log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
             code = Loop(world, renderer, log);
             world.RunQuitHooks();

@@ -19,6 +19,8 @@ public sealed class Autopilot
     public int retriesPerRun = 2;
     /// <summary>Every this many level starts the pilot lets go of the boat until the run is lost, so the retry paths get played too (0: never).</summary>
     public int letGoEvery = 4;
+    /// <summary>Frames each screen is left showing before the pilot acts on it (for pictures of every screen).</summary>
+    public int lingerFrames;
 
     private readonly RiverPilot _river = new();
     private readonly Queue<(Vector2 point, bool held)> _script = new();
@@ -100,6 +102,7 @@ public sealed class Autopilot
             _idleFrames--;
             return;
         }
+        if (_screenFrames < lingerFrames) return;
 
         if (Decide(hud, gm, lm)) _stuckFrames = 0;
         else if (++_stuckFrames % 600 == 0)
@@ -115,7 +118,6 @@ public sealed class Autopilot
         if (now == _screen) _screenFrames++;
         else
         {
-            Log.Info("SCREEN " + now + " state " + gm.gameState);
             _screen = now;
             _screenFrames = 0;
         }
