@@ -42,6 +42,7 @@ public sealed class Autopilot
     private int _sideStep;
     private bool _paused;
     private bool _shared;
+    private bool _gaveUp;
     private string _screen = "";
     private int _screenFrames;
 
@@ -51,6 +52,7 @@ public sealed class Autopilot
     public int levelsLost { get; private set; }
     public int retriesBought { get; private set; }
     public int restarts { get; private set; }
+    public int givenUp { get; private set; }
     public int taps { get; private set; }
 
     /// <summary>What the player is looking at ("main-menu", "level-map", "goal-panel", "play", "win", ...).</summary>
@@ -68,7 +70,7 @@ public sealed class Autopilot
 
     /// <summary>One line for logs and reports.</summary>
     public string Summary => string.Format(CultureInfo.InvariantCulture,
-        "won {0}, lost {1}, coin retries {2}, restarts {3}, taps {4}", levelsWon, levelsLost, retriesBought, restarts, taps);
+        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, taps {5}", levelsWon, levelsLost, retriesBought, restarts, givenUp, taps);
 
     private void Drive(InputState input)
     {
@@ -133,6 +135,7 @@ public sealed class Autopilot
             _retriesThisRun = 0;
             _bonusTried = false;
             _lettingGo = false;
+            _gaveUp = false;
         }
         _lastState = state;
     }
@@ -142,7 +145,8 @@ public sealed class Autopilot
         // A lost convoy leaves the state in play with the retry panel up; an empty tank pauses.
         bool lossShown = hud.retryPanel != null && hud.retryPanel.activeSelf;
         if (!lossShown) _lossCounted = false;
-        else if (!_lossCounted)
+        // A run given up shows the panel again with its offers: the same loss.
+        else if (!_lossCounted && !_gaveUp)
         {
             levelsLost++;
             _lossCounted = true;
@@ -412,20 +416,32 @@ public sealed class Autopilot
             _lastLevel = lm.CurrentLevel;
             _restartedThisLevel = false;
         }
+        // Losses take turns among the panel's answers so each gets played: buy the retry, start
+        // again for the price, give the run up (the panel stays with its offers), go home.
+        int plan = (levelsLost - 1) % 4;
         var coins = hud.retryWithCoinsButton;
-        if (coins != null && coins.gameObject.activeInHierarchy && _retriesThisRun < retriesPerRun && p.GoldCoins >= hud.RetryPrice())
+        if (plan == 0 && !_gaveUp && coins != null && coins.gameObject.activeInHierarchy && _retriesThisRun < retriesPerRun && p.GoldCoins >= hud.RetryPrice())
         {
+            if (!Tap(coins)) return false;
             _retriesThisRun++;
             retriesBought++;
-            return Tap(coins);
+            return true;
         }
         var restart = hud.restartLevelButton;
-        if (restart != null && restart.gameObject.activeInHierarchy && !_restartedThisLevel)
+        if (plan <= 1 && !_gaveUp && restart != null && restart.gameObject.activeInHierarchy && !_restartedThisLevel)
         {
+            if (!Tap(restart)) return false;
             _restartedThisLevel = true;
             _retriesThisRun = 0;
             restarts++;
-            return Tap(restart);
+            return true;
+        }
+        if (plan == 2 && !_gaveUp)
+        {
+            if (!TapChild(panel, "GiveUpButton")) return false;
+            _gaveUp = true;
+            givenUp++;
+            return true;
         }
         return TapChild(panel, "TownButton");
     }
