@@ -171,4 +171,33 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Assert.Equal(0, pilot.restarts);
         Assert.Equal(lostLevel + 1, Player.CurrentLevel);
     }
+
+    private sealed class FixedCapture(byte[] png) : IScreenCapture
+    {
+        public byte[]? CapturePng() => png;
+    }
+
+    [Fact]
+    public void Sharing_saves_the_picture_puts_the_message_on_the_clipboard_and_says_where_the_picture_is()
+    {
+        byte[] png = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
+        host.world.services.capture = new FixedCapture(png);
+        EnterTown();
+        Play(3);
+        host.RunFrames(2);
+        Hud.TakeScreenShotAndShare();
+        host.RunFrames(2);
+
+        var storage = host.world.services.storage;
+        Assert.Equal(png, storage.ReadAllBytes(HUDManager.ScreenshotFileName));
+        Assert.StartsWith("I just beat Cargo Run: 3! Do you think you can?", host.clipboard.text);
+        Assert.True(Hud.shareNoticePanel!.activeSelf);
+        Assert.Contains(storage.persistentDataPath + "/" + HUDManager.ScreenshotFileName, Hud.shareNoticeText!.text);
+        // Once per run: the button comes back with the next level.
+        Assert.False(Hud.shareButton!.gameObject.activeSelf);
+        Hud.OpenCloseShareNotice();
+        Play(3);
+        host.RunFrames(2);
+        Assert.True(Hud.shareButton.gameObject.activeSelf);
+    }
 }
