@@ -165,6 +165,8 @@ public sealed class Autopilot
         if (Shown(hud.creditsPanel)) return "credits";
         if (Shown(hud.settingsPanel)) return "settings";
         if (Shown(hud.playerCardPanel)) return "player-card";
+        if (Shown(hud.inventoryPanel)) return "inventory";
+        if (Shown(hud.bonusPanel)) return "bonus";
         if (Shown(hud.quitPanel)) return gm.gameState == GameState.PAUSED ? "paused" : "quit";
         if (Shown(hud.retryPanel)) return "retry";
         if (Shown(hud.winPanel)) return "win";
@@ -176,7 +178,6 @@ public sealed class Autopilot
             case GameState.PAUSED: return "paused";
             case GameState.TOWN:
                 if (Shown(hud.gasGoalPanel)) return "goal-panel";
-                if (Shown(hud.bonusPanel)) return "bonus";
                 if (Shown(hud.overviewMapScreen)) return "tour-map";
                 return Shown(hud.mirewickMapScreen) ? "level-map" : "town";
             default: return gm.gameState.ToString().ToLowerInvariant();
@@ -231,30 +232,36 @@ public sealed class Autopilot
         => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy && TapChild(panel, button);
 
     /// <summary>
-    /// Once, before the second level: the settings (both sound switches off and on, the credits) and
-    /// the player card, each looked at for half a second.
+    /// Once, before the second level: the settings (both sound switches off and on, the credits), the
+    /// player card, the inventory and the bonus coins, each looked at for half a second.
     /// </summary>
+    private const int SideTripSteps = 14;
+
     private bool SideTripDue(HUDManager hud)
-        => levelsWon >= 1 && _sideStep < 9 && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel) && !Shown(hud.bonusPanel);
+        => levelsWon >= 1 && _sideStep < SideTripSteps && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel);
 
     private bool SideTrip(HUDManager hud)
     {
         if (_screenFrames < 30) return Wait("the screen to settle");
         var town = hud.menuUI;
+        var bar = town?.transform.Find("BottomBar")?.gameObject;
         var settings = FindDialog(hud.settingsPanel);
         bool done = _sideStep switch
         {
             0 => TapChild(town, "SettingsButton"),
-            1 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
-            2 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
-            3 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
-            4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
+            1 or 3 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
+            2 or 4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
             5 => TapChild(settings, "CreditsButton"),
             6 => TapChild(FindDialog(hud.creditsPanel), "CloseButton"),
             7 => TapChild(settings, "CloseButton"),
-            _ => Shown(hud.playerCardPanel) ? TapChild(hud.playerCardPanel, "CloseButton") : TapChild(town, "PlayerCardButton"),
+            8 => TapChild(town, "PlayerCardButton"),
+            9 => TapChild(hud.playerCardPanel, "CloseButton"),
+            10 => TapChild(bar, "InventoryButton"),
+            11 => TapChild(hud.inventoryPanel, "CloseButton"),
+            12 => TapChild(bar, "BonusButton"),
+            _ => TapChild(hud.bonusPanel, "CloseButton"),
         };
-        if (done && (_sideStep < 8 || Shown(hud.playerCardPanel))) _sideStep++;
+        if (done) _sideStep++;
         _idleFrames = 40;
         return done;
     }
