@@ -233,9 +233,9 @@ public sealed class Autopilot
 
     /// <summary>
     /// Once, before the second level: the settings (both sound switches off and on, the credits), the
-    /// player card, the inventory and the bonus coins, each looked at for half a second.
+    /// player card, the inventory and the bonus coins (collected), each looked at for half a second.
     /// </summary>
-    private const int SideTripSteps = 14;
+    private const int SideTripSteps = 15;
 
     private bool SideTripDue(HUDManager hud)
         => levelsWon >= 1 && _sideStep < SideTripSteps && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel);
@@ -259,6 +259,8 @@ public sealed class Autopilot
             10 => TapChild(bar, "InventoryButton"),
             11 => TapChild(hud.inventoryPanel, "CloseButton"),
             12 => TapChild(bar, "BonusButton"),
+            // Collect what has piled up (the coins fly to the counter), or skip when there is nothing yet.
+            13 => hud.collectCoinsButton == null || !hud.collectCoinsButton.interactable || Tap(hud.collectCoinsButton),
             _ => TapChild(hud.bonusPanel, "CloseButton"),
         };
         if (done) _sideStep++;
