@@ -43,6 +43,7 @@ public sealed class Autopilot
     private bool _paused;
     private bool _shared;
     private bool _gaveUp;
+    private bool _escaping;
     private string _screen = "";
     private int _screenFrames;
 
@@ -53,6 +54,8 @@ public sealed class Autopilot
     public int retriesBought { get; private set; }
     public int restarts { get; private set; }
     public int givenUp { get; private set; }
+    /// <summary>Runs whose goals were met but whose convoy never reached the dock; the pilot paused and went home.</summary>
+    public int stuckRuns { get; private set; }
     public int taps { get; private set; }
 
     /// <summary>What the player is looking at ("main-menu", "level-map", "goal-panel", "play", "win", ...).</summary>
@@ -70,7 +73,7 @@ public sealed class Autopilot
 
     /// <summary>One line for logs and reports.</summary>
     public string Summary => string.Format(CultureInfo.InvariantCulture,
-        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, taps {5}", levelsWon, levelsLost, retriesBought, restarts, givenUp, taps);
+        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, stuck at the dock {5}, taps {6}", levelsWon, levelsLost, retriesBought, restarts, givenUp, stuckRuns, taps);
 
     private void Drive(InputState input)
     {
@@ -86,7 +89,7 @@ public sealed class Autopilot
             input.SetPointer(point, held);
             return;
         }
-        if (PauseDue(gm, lm))
+        if (PauseDue(gm, lm) || StuckAtDock(gm, lm))
         {
             Decide(hud, gm, lm);
             return;
@@ -117,7 +120,12 @@ public sealed class Autopilot
     {
         TrackLoss(hud);
         var now = ScreenOf(hud, gm);
-        if (now == _screen) _screenFrames++;
+        if (now == _screen)
+        {
+            // No run lasts this long (the tank holds under a minute): say what holds it.
+            if (++_screenFrames % 6000 == 0 && now == "play")
+                Log.Warning($"Autopilot: {_screenFrames / 60} s on the river in {gm.gameState}: goals met {lm.CompletedAllGoals}, fuel {lm.ShipCurrentGas}, convoy {gm.Snake?.snake.Count}, boat at {gm.Snake?.snake.FirstOrDefault()?.position}");
+        }
         else
         {
             _screen = now;
@@ -200,10 +208,21 @@ public sealed class Autopilot
             case GameState.WON:
                 return Won(hud);
             case GameState.GAME:
+                if (StuckAtDock(gm, lm))
+                {
+                    if (!Tap(hud.pauseButton!)) return false;
+                    _escaping = true;
+                    stuckRuns++;
+                    Log.Warning($"Autopilot: the convoy never reached the dock in level {lm.CurrentLevel} (boat at {gm.Snake?.snake.FirstOrDefault()?.position}); going home through the pause");
+                    return true;
+                }
                 return PauseDue(gm, lm) && Tap(hud.pauseButton!) && (_paused = true);
             case GameState.PAUSED:
-                // The pilot's own pause: look, then carry on.
-                return Shown(hud.quitPanel) && _screenFrames > 30 && TapChild(FindDialog(hud.quitPanel), "NoButton");
+                // The pilot's own pause: look, then carry on (or leave a run that cannot end).
+                if (!Shown(hud.quitPanel) || _screenFrames <= 30) return false;
+                if (!TapChild(FindDialog(hud.quitPanel), _escaping ? "YesButton" : "NoButton")) return false;
+                _escaping = false;
+                return true;
             default:
                 return false;
         }
@@ -269,6 +288,11 @@ public sealed class Autopilot
     }
 
     private static GameObject? FindDialog(GameObject? group) => group?.transform.Find("Dialog")?.gameObject;
+
+    /// <summary>The goals were met half a minute ago and the convoy still has not docked: a player would give up too.</summary>
+    private bool StuckAtDock(GameManager gm, LevelManager lm)
+        => !_escaping && gm.gameState == GameState.GAME && lm.CompletedAllGoals && _screen == "play" && _screenFrames > 1800
+            && HUDManager.instance?.pauseButton != null;
 
     /// <summary>Once, two seconds into the first run: pause and carry on.</summary>
     private bool PauseDue(GameManager gm, LevelManager lm)

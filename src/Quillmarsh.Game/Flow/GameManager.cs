@@ -143,6 +143,8 @@ public sealed class GameManager : Behaviour
             Snake.ResetPosition();
         }
         lm.BreakdownLevel = false;
+        // A run left through the pause after its goals were met is over too: the next level must not start "met".
+        lm.CompletedAllGoals = false;
         RearmSpawner();
         if (lm.WheelSpinPickedUp)
         {
