@@ -341,6 +341,8 @@ public sealed partial class HUDManager : Behaviour
         if (currentState != prevState) SetUpHUD(currentState);
         prevState = currentState;
         if (currentState == GameState.GAME) ShowFuel(levelManager.ShipCurrentGas);
+        // The run's read-out is kept only while playing; during the count show the tank it starts with.
+        else if (currentState == GameState.ANIMATION) ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
         if (Input.GetKeyDown(KeyCode.Escape)) OpenCloseQuit();

@@ -199,4 +199,14 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.Equal(GameState.GAME, Gm.gameState);
         Assert.True(Lm.ShipCurrentGas < Lm.CurrentBoat.gasCapacity, "the tank burns again");
     }
+
+    [Fact]
+    public void The_countdown_shows_the_full_tank_the_run_starts_with()
+    {
+        Player.GoldCoins = 10_000;
+        Play(2);
+        host.RunSeconds(1f);
+        Assert.Equal(GameState.ANIMATION, Gm.gameState);
+        Assert.Equal(HUDManager.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
+    }
 }
