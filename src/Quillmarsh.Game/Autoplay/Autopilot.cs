@@ -170,6 +170,7 @@ public sealed class Autopilot
     public static string ScreenOf(HUDManager hud, GameManager gm)
     {
         if (Shown(hud.shareNoticePanel)) return "share-notice";
+        if (Shown(hud.linkNoticePanel)) return "link-notice";
         if (Shown(hud.creditsPanel)) return "credits";
         if (Shown(hud.settingsPanel)) return "settings";
         if (Shown(hud.playerCardPanel)) return "player-card";
@@ -244,7 +245,8 @@ public sealed class Autopilot
             || TapIfShown(t.NewShipTutorialPanel, "OkButton")
             || TapIfShown(hud.purchasedPanel, "OkButton")
             || TapIfShown(hud.unlockedPanel, "OkButton")
-            || TapIfShown(hud.shareNoticePanel, "OkButton");
+            || TapIfShown(hud.shareNoticePanel, "OkButton")
+            || TapIfShown(hud.linkNoticePanel, "OkButton");
     }
 
     private bool TapIfShown(GameObject? panel, string button)
@@ -272,6 +274,7 @@ public sealed class Autopilot
             2 or 4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
             5 => TapChild(settings, "CreditsButton"),
             6 => TapChild(FindDialog(hud.creditsPanel), "CloseButton"),
+            // The web links are left alone: on a desktop they would start a browser.
             7 => TapChild(settings, "CloseButton"),
             8 => TapChild(town, "PlayerCardButton"),
             9 => TapChild(hud.playerCardPanel, "CloseButton"),

@@ -200,4 +200,19 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         host.RunFrames(2);
         Assert.True(Hud.shareButton.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_opens_in_the_browser_or_is_put_on_the_clipboard_with_a_notice(bool browser)
+    {
+        host.urls.opens = browser;
+        EnterTown();
+        Hud.OpenCloseSettings();
+        Hud.OpenInstructions();
+        Assert.Equal([GameLinks.Instructions], host.urls.opened);
+        Assert.Equal(!browser, Hud.linkNoticePanel!.activeSelf);
+        Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
+        if (!browser) Assert.Contains(GameLinks.Instructions, Hud.linkNoticeText!.text);
+    }
 }

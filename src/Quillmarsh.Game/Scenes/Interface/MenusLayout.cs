@@ -35,6 +35,7 @@ public static class MenusLayout
         BuildPlayerCard(hud, canvasRoot);
         BuildUnlocked(hud, canvasRoot);
         BuildShareNotice(hud, canvasRoot);
+        BuildLinkNotice(hud, canvasRoot);
         BuildResetConfirm(hud, canvasRoot);
         BuildLogWindow(canvasRoot);
     }
@@ -185,12 +186,25 @@ public static class MenusLayout
 
     private static void BuildShareNotice(HUDManager hud, RectTransform root)
     {
-        var panel = Dialog(root, "Picture saved", new Vector2(920, 860));
-        panel.name = "ShareNoticePanel";
-        hud.shareNoticeText = Label(panel, "Text", "", new Vector2(0, 20), new Vector2(840, 420), 42, TextInk);
-        Button(panel, "OkButton", new Vector2(0, 130), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, hud.OpenCloseShareNotice, "OK", 64, Bottom);
-        hud.shareNoticePanel = panel.gameObject;
+        hud.shareNoticePanel = TextNotice(root, "ShareNoticePanel", "Picture saved", hud.OpenCloseShareNotice, out var text);
+        hud.shareNoticeText = text;
+    }
+
+    private static void BuildLinkNotice(HUDManager hud, RectTransform root)
+    {
+        hud.linkNoticePanel = TextNotice(root, "LinkNoticePanel", "Open in a browser", hud.OpenCloseLinkNotice, out var text);
+        hud.linkNoticeText = text;
+    }
+
+    /// <summary>A hidden dialog with a text the HUD fills in and an OK button.</summary>
+    private static GameObject TextNotice(RectTransform root, string name, string title, Action ok, out Text text)
+    {
+        var panel = Dialog(root, title, new Vector2(920, 860));
+        panel.name = name;
+        text = Label(panel, "Text", "", new Vector2(0, 20), new Vector2(840, 420), 42, TextInk);
+        Button(panel, "OkButton", new Vector2(0, 130), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, ok, "OK", 64, Bottom);
         panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
     private static void BuildResetConfirm(HUDManager hud, RectTransform root)
