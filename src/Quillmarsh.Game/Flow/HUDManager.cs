@@ -113,6 +113,8 @@ public sealed partial class HUDManager : Behaviour
     public Image? avatarMenuImage;
     public GameObject? bonusNoticationImage;
     public GameObject? currencyPanel;
+    /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
+    public Vector2 currencyTownPlace, currencyRunPlace;
     public GameObject? inventoryPanel;
     public GameObject? bonusPanel;
     public Button? collectCoinsButton;
@@ -251,6 +253,7 @@ public sealed partial class HUDManager : Behaviour
                 if (winLevelText != null)
                     winLevelText.text = "Cargo Run: " + (levelManager?.CurrentLevel ?? 0).ToString(CultureInfo.CurrentCulture) + "\nComplete!";
                 shareButton?.gameObject.SetActive(true);
+                RestFuelIcon();
                 overviewMapScreen?.SetActive(false);
                 mirewickMapScreen?.SetActive(false);
                 break;
@@ -281,6 +284,7 @@ public sealed partial class HUDManager : Behaviour
         menuUI?.SetActive(false);
         gasGoalPanel?.SetActive(false);
         currencyPanel?.SetActive(currency);
+        PlaceCurrency(currencyRunPlace);
         wheelSpin?.SetActive(false);
     }
 
@@ -302,10 +306,24 @@ public sealed partial class HUDManager : Behaviour
             ShowLevelMap(MapOfLevel(p.CurrentLevel));
         }
         currencyPanel?.SetActive(true);
+        PlaceCurrency(currencyTownPlace);
     }
 
     /// <summary>The level map (25 levels each) that holds a level.</summary>
     public static int MapOfLevel(int level) => (level + 24) / 25;
+
+    /// <summary>A loss shrinks the fuel icon; play gives it back its size unless the low-fuel pulse is driving it.</summary>
+    private void RestFuelIcon()
+    {
+        if (gameGasImage == null) return;
+        var pulse = gameGasImage.GetComponent<Animator>();
+        if (pulse == null || !pulse.enabled) gameGasImage.transform.localScale = Vector3.One;
+    }
+
+    private void PlaceCurrency(Vector2 place)
+    {
+        if (currencyPanel?.transform is RectTransform rt && place != Vector2.Zero) rt.anchoredPosition = place;
+    }
 
     private void ShowMenu(bool show)
     {

@@ -195,6 +195,8 @@ public static class InterfaceScene
         counter.HUDText = text;
         counter.isCoins = true;
         hud.currencyPanel = panel.gameObject;
+        hud.currencyRunPlace = panel.anchoredPosition;
+        hud.currencyTownPlace = new Vector2(-400, -110);
         panel.gameObject.SetActive(false);
         return coin.transform;
     }
