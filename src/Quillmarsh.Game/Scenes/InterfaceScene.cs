@@ -51,9 +51,10 @@ public static class InterfaceScene
         BuildAudio(hud, root);
         BuildPlayHud(hud, root);
         BuildTown(hud, root);
-        var coinCounter = BuildCurrency(hud, root);
         BuildGoalPanel(hud, root);
         BuildShadow(hud, root);
+        // Above the shade, so the coins paid in after a win stay bright.
+        var coinCounter = BuildCurrency(hud, root);
         BuildRetryPanel(hud, root);
         BuildWinPanel(hud, root);
         BuildBonusPanel(hud, root, coinCounter);
