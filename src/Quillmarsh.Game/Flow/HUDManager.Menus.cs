@@ -413,7 +413,12 @@ public sealed partial class HUDManager
         if (player == null || levelManager == null) return;
         player.ResetPlayer();
         levelManager.ResetSave();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        // Everything goes now and the scene comes back on a later frame: built at once, its controllers
+        // would meet the old ones (gone only at the end of this frame) and step aside for them.
+        var scenes = World.Current.scenes;
+        string active = SceneManager.GetActiveScene().name;
+        foreach (var loaded in scenes.loadedScenes.ToArray()) scenes.UnloadScene(loaded);
+        SceneManager.LoadSceneAsync(active);
     }
 
     public void AddMoney()

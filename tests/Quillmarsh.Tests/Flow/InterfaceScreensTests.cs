@@ -215,4 +215,22 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
         if (!browser) Assert.Contains(GameLinks.Instructions, Hud.linkNoticeText!.text);
     }
+
+    [Fact]
+    public void Resetting_progress_starts_the_game_over_from_the_main_menu_with_a_fresh_profile()
+    {
+        EnterTown();
+        Player.CurrentLevel = 12;
+        Player.GoldCoins = 123;
+        Lm.SaveGame();
+        Hud.ResetData();
+        host.RunUntil(() => HUDManager.instance?.gameManager != null && Hud.menu != null && Hud.menu.activeSelf, 120, "the game loaded again");
+        Assert.Equal(GameState.MENU, Gm.gameState);
+        Assert.Equal(1, Player.CurrentLevel);
+        Assert.NotEqual(123, Player.GoldCoins);
+
+        var pilot = Autopilot.Attach(host.world);
+        pilot.letGoEvery = 0;
+        host.RunUntil(() => pilot.levelsWon > 0, 8000, "a level won after the reset");
+    }
 }
