@@ -214,7 +214,8 @@ public sealed class Autopilot
                     if (!Tap(hud.pauseButton!)) return false;
                     _escaping = true;
                     stuckRuns++;
-                    Log.Warning($"Autopilot: the convoy never reached the dock in level {lm.CurrentLevel} (boat at {gm.Snake?.snake.FirstOrDefault()?.position}); going home through the pause");
+                    var dock = GameObject.FindWithTag("Dock");
+                    Log.Warning($"Autopilot: the convoy never reached the dock in level {lm.CurrentLevel} (boat at {gm.Snake?.snake.FirstOrDefault()?.position}, glide from y {lm.lockBoatPosition.Y}, dock at {dock?.transform.position}, stopped {gm.Snake?.stop}); going home through the pause");
                     return true;
                 }
                 return PauseDue(gm, lm) && Tap(hud.pauseButton!) && (_paused = true);
