@@ -15,6 +15,12 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     public const string Title = "Quillmarsh";
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
+    private Quillmarsh.Game.Autoplay.Autopilot? _pilot;
+    private readonly HashSet<string> _shotsTaken = new(StringComparer.Ordinal);
+
+    /// <summary>Frames a screen must have been showing before it is photographed (panels slide and fade in).</summary>
+    private const int ShotSettleFrames = 75;
+
     public int Run()
     {
         var log = new EngineLog { sink = hostLog.Write };
@@ -90,7 +96,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     {
         world.Bind();
         var boot = Stopwatch.StartNew();
-        GameBoot.Install(world, launch);
+        _pilot = GameBoot.Install(world, launch);
+        if (_pilot != null && Launch.HasText(launch.Get(LaunchOptions.Shots))) _pilot.lingerFrames = ShotSettleFrames + 10;
         log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
     }
 
@@ -131,6 +138,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             renderer.EndFrame();
             bool lastFrame = limit >= 0 && frame == limit - 1;
             if (lastFrame && launch.screenshot != null && !WriteScreenshot(world, launch.screenshot, log)) return 3;
+            ShootScreen(world, log);
             Raylib.EndDrawing();
 
             if (first)
@@ -141,6 +149,16 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         }
         ReportFrameTimes(frameTimes, log);
         return 0;
+    }
+
+    /// <summary>With --shots: the first settled sight of each screen the autopilot reaches, as NAME.png.</summary>
+    private void ShootScreen(World world, EngineLog log)
+    {
+        var dir = launch.Get(LaunchOptions.Shots);
+        if (_pilot == null || string.IsNullOrEmpty(dir) || _pilot.screenFrames != ShotSettleFrames) return;
+        if (!_shotsTaken.Add(_pilot.screen)) return;
+        Directory.CreateDirectory(dir);
+        WriteScreenshot(world, Path.Combine(dir, _pilot.screen + ".png"), log);
     }
 
     private static void ReadInput(InputState input, Letterbox box)

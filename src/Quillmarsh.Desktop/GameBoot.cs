@@ -9,7 +9,7 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class GameBoot
 {
-    public static void Install(World world, Launch launch) => GameStart.Install(world, new GameStartOptions
+    public static Quillmarsh.Game.Autoplay.Autopilot? Install(World world, Launch launch) => GameStart.Install(world, new GameStartOptions
     {
         level = launch.Get(LaunchOptions.Level),
         autoplay = launch.Get(LaunchOptions.Autoplay),

@@ -22,9 +22,10 @@ public static class HeadlessRun
         var sw = Stopwatch.StartNew();
         try
         {
-            GameBoot.Install(host.world, launch);
+            var pilot = GameBoot.Install(host.world, launch);
             for (int i = 0; i < frames && !host.world.quitRequested; i++) host.Step();
             host.world.RunQuitHooks();
+            if (pilot != null) hostLog.Write(LogLevel.Info, "Autopilot: " + pilot.Summary);
         }
         catch (FatalGameException e)
         {

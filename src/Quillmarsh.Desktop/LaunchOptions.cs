@@ -17,6 +17,7 @@ public static class LaunchOptions
     public static readonly Option<string?> Window = new("--window") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)" };
     public static readonly Option<int?> Level = new("--level") { Description = "Start straight into this level once the world has loaded" };
     public static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the autopilot play, through the pointer like a player" };
+    public static readonly Option<string?> Shots = new("--shots") { Description = "With --autoplay: write each screen the autopilot reaches to this folder as NAME.png" };
     public static readonly Option<bool> Uncapped = new("--uncapped") { Description = "Do not hold the frame rate at 60 (to measure frame cost)" };
 
     public static IEnumerable<Option> All => typeof(LaunchOptions)

@@ -27,6 +27,9 @@ public sealed class World : IDisposable
     private readonly List<(EngineObject obj, double due)> _delayedDestroys = new();
     private readonly List<EngineObject> _destroyQueue = new(32);
     private readonly List<IWorldSystem> _systems = new();
+    // Loops run over this copy: a system first asked for inside another system's step (a tween
+    // started by a button click) joins from the next pass instead of breaking the one running.
+    private IWorldSystem[] _systemsNow = [];
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
     private readonly List<GameObject> _batch = new(32);
     private int _batchDepth;
@@ -91,6 +94,7 @@ public sealed class World : IDisposable
         _systemsByType[typeof(T)] = sys;
         _systems.Add(sys);
         _systems.Sort(static (a, b) => a.order.CompareTo(b.order));
+        _systemsNow = _systems.ToArray();
         sys.Attach(this);
         return sys;
     }
@@ -140,9 +144,9 @@ public sealed class World : IDisposable
             RunUpdate();
             routines.RunFramePhase();
             delayedCalls.Run();
-            foreach (var s in _systems) s.AfterUpdate();
+            foreach (var s in _systemsNow) s.AfterUpdate();
             RunLateUpdate();
-            foreach (var s in _systems) s.BeforeRender();
+            foreach (var s in _systemsNow) s.BeforeRender();
             render?.Invoke();
             routines.RunEndOfFramePhase();
             RunDelayedDestroys();
@@ -190,7 +194,7 @@ public sealed class World : IDisposable
                     try { b.FixedUpdate(); }
                     catch (Exception e) { ReportException(e, $"FixedUpdate of {b.GetType().Name} on '{b.name}'"); }
                 }
-                foreach (var s in _systems) s.FixedStep((float)step);
+                foreach (var s in _systemsNow) s.FixedStep((float)step);
                 routines.RunFixedPhase();
             }
             finally
@@ -501,7 +505,7 @@ public sealed class World : IDisposable
         if (go.activeInHierarchyCached && !go.isTemplate) tags.Remove(go.tag, go);
         go.activeInHierarchyCached = false;
         go.destroyed = true;
-        foreach (var s in _systems) s.OnObjectDestroyed(go);
+        foreach (var s in _systemsNow) s.OnObjectDestroyed(go);
         foreach (var ch in go.transform.children.ToArray()) DestroyTree(ch.gameObject);
     }
 

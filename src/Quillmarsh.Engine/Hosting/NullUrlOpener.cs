@@ -4,10 +4,12 @@ namespace Quillmarsh.Engine;
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public readonly List<string> opened = new();
+    /// <summary>What <see cref="Open"/> answers: false plays a machine without a browser.</summary>
+    public bool opens = true;
 
     public bool Open(string url)
     {
         opened.Add(url);
-        return true;
+        return opens;
     }
 }

@@ -1,13 +1,67 @@
+using System.Globalization;
+using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Rewards;
 
 namespace Quillmarsh.Game.Autoplay;
 
-/// <summary>Plays the game through the input service only, as a player would.</summary>
+/// <summary>
+/// Plays the whole game through the input service only, as a player would: it taps the real buttons
+/// where they show on the screen (main menu, level map, goal panel, win and retry panels, notices),
+/// drags the level map to bring the next level into view, and hands the river to <see cref="RiverPilot"/>.
+/// A button that a tap would not reach (covered, inactive, sliding) is waited for, never called directly.
+/// </summary>
 public sealed class Autopilot
 {
+    /// <summary>Coin retries the pilot buys in one run before it restarts or goes home.</summary>
+    public int retriesPerRun = 2;
+    /// <summary>Every this many level starts the pilot lets go of the boat until the run is lost, so the retry paths get played too (0: never).</summary>
+    public int letGoEvery = 4;
+    /// <summary>Frames each screen is left showing before the pilot acts on it (for pictures of every screen).</summary>
+    public int lingerFrames;
+
     private readonly RiverPilot _river = new();
+    private readonly Queue<(Vector2 point, bool held)> _script = new();
+    private int _idleFrames;
+    private int _stuckFrames;
+    private GameState _lastState = GameState.MENU;
+    private bool _lossCounted;
+    private int _retriesThisRun;
+    private bool _restartedThisLevel;
+    private int _lastLevel;
+    private bool _bonusTried;
+    private string _waitingFor = "";
+    private Vector3 _lastPanelPosition;
+    private Button? _dragTarget;
+    private bool _dragged;
+    private float _lastDragFrom;
+    private int _levelStarts;
+    private bool _lettingGo;
+    private int _sideStep;
+    private bool _paused;
+    private bool _shared;
+    private bool _gaveUp;
+    private bool _escaping;
+    private string _screen = "";
+    private int _screenFrames;
 
     public RiverPilot river => _river;
+
+    public int levelsWon { get; private set; }
+    public int levelsLost { get; private set; }
+    public int retriesBought { get; private set; }
+    public int restarts { get; private set; }
+    public int givenUp { get; private set; }
+    /// <summary>Runs whose goals were met but whose convoy never reached the dock; the pilot paused and went home.</summary>
+    public int stuckRuns { get; private set; }
+    public int taps { get; private set; }
+
+    /// <summary>What the player is looking at ("main-menu", "level-map", "goal-panel", "play", "win", ...).</summary>
+    public string screen => _screen;
+    /// <summary>Frames the current <see cref="screen"/> has been showing.</summary>
+    public int screenFrames => _screenFrames;
 
     /// <summary>Hands the world's pointer to the autopilot.</summary>
     public static Autopilot Attach(World world)
@@ -17,8 +71,460 @@ public sealed class Autopilot
         return pilot;
     }
 
+    /// <summary>One line for logs and reports.</summary>
+    public string Summary => string.Format(CultureInfo.InvariantCulture,
+        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, stuck at the dock {5}, taps {6}", levelsWon, levelsLost, retriesBought, restarts, givenUp, stuckRuns, taps);
+
     private void Drive(InputState input)
     {
+        var hud = HUDManager.instance;
+        var gm = GameManager.instance;
+        var lm = LevelManager.instance;
+        if (hud == null || gm == null || lm == null || hud.gameManager == null) return;
+        Track(hud, gm, lm);
+
+        if (_script.Count > 0)
+        {
+            var (point, held) = _script.Dequeue();
+            input.SetPointer(point, held);
+            return;
+        }
+        if (PauseDue(gm, lm) || StuckAtDock(gm, lm))
+        {
+            Decide(hud, gm, lm);
+            return;
+        }
+        if (_lettingGo && gm.gameState == GameState.GAME)
+        {
+            // Hands off: the river takes the run.
+            input.SetPointer(input.pointerPosition, false);
+            _stuckFrames = 0;
+            return;
+        }
         if (_river.Drive(input)) return;
+        if (_idleFrames > 0)
+        {
+            _idleFrames--;
+            return;
+        }
+        if (_screenFrames < lingerFrames) return;
+
+        if (Decide(hud, gm, lm)) _stuckFrames = 0;
+        else if (++_stuckFrames % 600 == 0)
+            Log.Warning($"Autopilot: nothing to do for a minute in {gm.gameState} (waiting for {_waitingFor}) snake={gm.Snake?.snake.Count} goals={lm.CompletedAllGoals} gas={lm.ShipCurrentGas} retry={hud.retryPanel?.activeSelf} win={hud.winPanel?.activeSelf}");
+    }
+
+    // --- what happened --------------------------------------------------------------
+
+    private void Track(HUDManager hud, GameManager gm, LevelManager lm)
+    {
+        TrackLoss(hud);
+        var now = ScreenOf(hud, gm);
+        if (now == _screen)
+        {
+            // No run lasts this long (the tank holds under a minute): say what holds it.
+            if (++_screenFrames % 6000 == 0 && now == "play")
+                Log.Warning($"Autopilot: {_screenFrames / 60} s on the river in {gm.gameState}: goals met {lm.CompletedAllGoals}, fuel {lm.ShipCurrentGas}, convoy {gm.Snake?.snake.Count}, boat at {gm.Snake?.snake.FirstOrDefault()?.position}");
+        }
+        else
+        {
+            _screen = now;
+            _screenFrames = 0;
+        }
+        var state = gm.gameState;
+        if (state == _lastState) return;
+        if (state == GameState.WON)
+        {
+            levelsWon++;
+            Log.Info($"Autopilot: won level {hud.levelChosen} ({Summary})");
+        }
+        if (state == GameState.TOWN)
+        {
+            _retriesThisRun = 0;
+            _bonusTried = false;
+            _lettingGo = false;
+            _gaveUp = false;
+        }
+        _lastState = state;
+    }
+
+    private void TrackLoss(HUDManager hud)
+    {
+        // A lost convoy leaves the state in play with the retry panel up; an empty tank pauses.
+        bool lossShown = hud.retryPanel != null && hud.retryPanel.activeSelf;
+        if (!lossShown) _lossCounted = false;
+        // A run given up shows the panel again with its offers: the same loss.
+        else if (!_lossCounted && !_gaveUp)
+        {
+            levelsLost++;
+            _lossCounted = true;
+            // Once lost on purpose, the retry is played to win.
+            _lettingGo = false;
+            Log.Info($"Autopilot: lost a run of level {hud.levelChosen} ({Summary})");
+        }
+    }
+
+    private static bool Shown(GameObject? panel) => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy;
+
+    /// <summary>The name of the topmost screen or panel.</summary>
+    public static string ScreenOf(HUDManager hud, GameManager gm)
+    {
+        if (Shown(hud.shareNoticePanel)) return "share-notice";
+        if (Shown(hud.linkNoticePanel)) return "link-notice";
+        if (Shown(hud.creditsPanel)) return "credits";
+        if (Shown(hud.settingsPanel)) return "settings";
+        if (Shown(hud.playerCardPanel)) return "player-card";
+        if (Shown(hud.inventoryPanel)) return "inventory";
+        if (Shown(hud.bonusPanel)) return "bonus";
+        if (Shown(hud.quitPanel)) return gm.gameState == GameState.PAUSED ? "paused" : "quit";
+        if (Shown(hud.retryPanel)) return "retry";
+        if (Shown(hud.winPanel)) return "win";
+        switch (gm.gameState)
+        {
+            case GameState.MENU: return "main-menu";
+            case GameState.ANIMATION: return Shown(hud.countdown) ? "countdown" : "goal-slide";
+            case GameState.GAME: return "play";
+            case GameState.PAUSED: return "paused";
+            case GameState.TOWN:
+                if (Shown(hud.gasGoalPanel)) return "goal-panel";
+                if (Shown(hud.overviewMapScreen)) return "tour-map";
+                return Shown(hud.mirewickMapScreen) ? "level-map" : "town";
+            default: return gm.gameState.ToString().ToLowerInvariant();
+        }
+    }
+
+    // --- choosing the next tap ------------------------------------------------------
+
+    /// <summary>Queues the next action; false when there was nothing to do this frame.</summary>
+    private bool Decide(HUDManager hud, GameManager gm, LevelManager lm)
+    {
+        if (DismissNotices(hud)) return true;
+        if (hud.retryPanel != null && hud.retryPanel.activeSelf) return Lost(hud, lm);
+        switch (gm.gameState)
+        {
+            case GameState.MENU:
+                return Wait("the main menu's play button") || TapChild(hud.menu, "PlayButton");
+            case GameState.TOWN:
+                return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);
+            case GameState.WON:
+                return Won(hud);
+            case GameState.GAME:
+                if (StuckAtDock(gm, lm))
+                {
+                    if (!Tap(hud.pauseButton!)) return false;
+                    _escaping = true;
+                    stuckRuns++;
+                    var dock = GameObject.FindWithTag("Dock");
+                    Log.Warning($"Autopilot: the convoy never reached the dock in level {lm.CurrentLevel} (boat at {gm.Snake?.snake.FirstOrDefault()?.position}, glide from y {lm.lockBoatPosition.Y}, dock at {dock?.transform.position}, stopped {gm.Snake?.stop}); going home through the pause");
+                    return true;
+                }
+                return PauseDue(gm, lm) && Tap(hud.pauseButton!) && (_paused = true);
+            case GameState.PAUSED:
+                // The pilot's own pause: look, then carry on (or leave a run that cannot end).
+                if (!Shown(hud.quitPanel) || _screenFrames <= 30) return false;
+                if (!TapChild(FindDialog(hud.quitPanel), _escaping ? "YesButton" : "NoButton")) return false;
+                _escaping = false;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool Wait(string what)
+    {
+        _waitingFor = what;
+        return false;
+    }
+
+    /// <summary>Closes the notices that can pop up over the town or the river.</summary>
+    private bool DismissNotices(HUDManager hud)
+    {
+        var t = hud.tutorialPanels;
+        return TapIfShown(hud.rateUsPanel, "LaterButton")
+            || TapIfShown(hud.insufficientFundsPanel, "OkButton")
+            || TapIfShown(t.BuyMoreCoinsPanel, "OkButton")
+            || TapIfShown(t.NewShipTutorialPanel, "OkButton")
+            || TapIfShown(hud.purchasedPanel, "OkButton")
+            || TapIfShown(hud.unlockedPanel, "OkButton")
+            || TapIfShown(hud.shareNoticePanel, "OkButton")
+            || TapIfShown(hud.linkNoticePanel, "OkButton");
+    }
+
+    private bool TapIfShown(GameObject? panel, string button)
+        => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy && TapChild(panel, button);
+
+    /// <summary>
+    /// Once, before the second level: the settings (both sound switches off and on, the credits), the
+    /// player card, the inventory and the bonus coins (collected), each looked at for half a second.
+    /// </summary>
+    private const int SideTripSteps = 15;
+
+    private bool SideTripDue(HUDManager hud)
+        => levelsWon >= 1 && _sideStep < SideTripSteps && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel);
+
+    private bool SideTrip(HUDManager hud)
+    {
+        if (_screenFrames < 30) return Wait("the screen to settle");
+        var town = hud.menuUI;
+        var bar = town?.transform.Find("BottomBar")?.gameObject;
+        var settings = FindDialog(hud.settingsPanel);
+        bool done = _sideStep switch
+        {
+            0 => TapChild(town, "SettingsButton"),
+            1 or 3 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
+            2 or 4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
+            5 => TapChild(settings, "CreditsButton"),
+            6 => TapChild(FindDialog(hud.creditsPanel), "CloseButton"),
+            // The web links are left alone: on a desktop they would start a browser.
+            7 => TapChild(settings, "CloseButton"),
+            8 => TapChild(town, "PlayerCardButton"),
+            9 => TapChild(hud.playerCardPanel, "CloseButton"),
+            10 => TapChild(bar, "InventoryButton"),
+            11 => TapChild(hud.inventoryPanel, "CloseButton"),
+            12 => TapChild(bar, "BonusButton"),
+            // Collect what has piled up (the coins fly to the counter), or skip when there is nothing yet.
+            13 => hud.collectCoinsButton == null || !hud.collectCoinsButton.interactable || Tap(hud.collectCoinsButton),
+            _ => TapChild(hud.bonusPanel, "CloseButton"),
+        };
+        if (done) _sideStep++;
+        _idleFrames = 40;
+        return done;
+    }
+
+    private static GameObject? FindDialog(GameObject? group) => group?.transform.Find("Dialog")?.gameObject;
+
+    /// <summary>The goals were met half a minute ago and the convoy still has not docked: a player would give up too.</summary>
+    private bool StuckAtDock(GameManager gm, LevelManager lm)
+        => !_escaping && gm.gameState == GameState.GAME && lm.CompletedAllGoals && _screen == "play" && _screenFrames > 1800
+            && HUDManager.instance?.pauseButton != null;
+
+    /// <summary>Once, two seconds into the first run: pause and carry on.</summary>
+    private bool PauseDue(GameManager gm, LevelManager lm)
+        => !_paused && gm.gameState == GameState.GAME && _screen == "play" && _screenFrames > 120 && levelsWon + levelsLost == 0
+            && HUDManager.instance?.pauseButton != null;
+
+    private bool Town(HUDManager hud, LevelManager lm)
+    {
+        var p = lm.Player;
+        int level = ChooseLevel(p.CurrentLevel, p.BoatLevel);
+        var data = lm.ReturnLevel(level);
+        bool affordable = p.GoldCoins >= data.costAmount || p.FreeGames > 0;
+
+        if (hud.bonusPanel != null && hud.bonusPanel.activeSelf)
+        {
+            if (hud.collectCoinsButton != null && hud.collectCoinsButton.interactable && !_bonusTried)
+            {
+                _bonusTried = true;
+                return Tap(hud.collectCoinsButton);
+            }
+            return TapChild(hud.bonusPanel, "CloseButton");
+        }
+
+        var goal = hud.gasGoalPanel;
+        if (goal != null && goal.activeSelf)
+        {
+            if (hud.levelChosen != level || !affordable) return TapChild(goal, "CloseButton");
+            // The panel punches in; tap once it has settled.
+            if (MathF.Abs(goal.transform.localScale.X - 1f) > 0.01f) return Wait("the goal panel to settle");
+            if (!TapChild(goal, "PlayButton")) return false;
+            _levelStarts++;
+            _lettingGo = letGoEvery > 0 && _levelStarts % letGoEvery == 0;
+            return true;
+        }
+
+        if (!affordable)
+        {
+            if (_bonusTried || hud.menuUI == null) return Wait("coins for level " + level);
+            return TapChild(hud.menuUI.transform.Find("BottomBar")?.gameObject, "BonusButton");
+        }
+
+        if (hud.overviewMapScreen != null && hud.overviewMapScreen.activeSelf)
+            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, HUDManager.MapOfLevel(level));
+        return TapLevelButton(hud, level);
+    }
+
+    /// <summary>The level to play next: the current one, or the best one the boat may take on.</summary>
+    public static int ChooseLevel(int currentLevel, int boatLevel)
+    {
+        int level = Math.Max(1, currentLevel);
+        while (level > 1 && !HUDManager.BoatAllowed(level, boatLevel)) level--;
+        return level;
+    }
+
+    private bool TapTourIcon(HUDManager hud, int map)
+    {
+        var tour = hud.overviewMapScreen!.GetComponentInChildren<TourMapManager>(true);
+        var content = tour?.MapContentPanel;
+        if (content == null) return Wait("the tour map");
+        for (int i = 0; i < content.childCount; i++)
+        {
+            var icon = content.GetChild(i).gameObject.GetComponent<TourMapIcon>();
+            if (icon != null && icon.MapNumber == map && icon._iconButton != null)
+                return TapOrScroll(icon._iconButton, tour!.MapScrollRect);
+        }
+        return Wait("map " + map + " on the tour map");
+    }
+
+    private bool TapLevelButton(HUDManager hud, int level)
+    {
+        var map = hud.LvlMapManager;
+        var picture = map?.MapBackgroundImage;
+        if (map == null || picture == null || hud.mirewickMapScreen == null || !hud.mirewickMapScreen.activeInHierarchy)
+            return Wait("the level map");
+        var parent = picture.transform;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var button = parent.GetChild(i).gameObject.GetComponent<LevelButton>();
+            if (button != null && button.LevelNumber == level && button.PlayLevelButton != null)
+                return TapOrScroll(button.PlayLevelButton, map.MapScrollRect);
+        }
+        // The level lives on another map: go there through the tour map.
+        if (hud.overviewMapButton != null && hud.overviewMapButton.gameObject.activeInHierarchy) return Tap(hud.overviewMapButton);
+        return Wait("level " + level + " on the level map");
+    }
+
+    /// <summary>Taps a button inside a scroll area, first dragging the area until the button is well inside it.</summary>
+    private bool TapOrScroll(Button button, ScrollRect? area)
+    {
+        if (area == null) return Tap(button);
+        if (!ReferenceEquals(button, _dragTarget))
+        {
+            _dragTarget = button;
+            _dragged = false;
+        }
+        if (area.velocity.LengthSquared() > 25f || area.isDragging) return Wait("the map to stop gliding");
+        var view = ScreenRect((RectTransform)area.transform);
+        var at = UiHarness.ScreenCenter(button.rectTransform);
+        const float margin = 90f;
+        bool inside = at.Y >= view.yMin + margin && at.Y <= view.yMax - margin;
+        // A button that did not move since the last drag is as far in as the map goes.
+        bool stuck = _dragged && MathF.Abs(at.Y - _lastDragFrom) < 2f;
+        if ((inside || stuck) && Tap(button)) return true;
+        if (stuck) return Wait(button.name + " on the map");
+        float want = view.yMin + view.height * 0.45f;
+        float dy = Math.Clamp(want - at.Y, -700f, 700f);
+        // Drag along the left edge, away from the buttons, so the drag starts on the map itself.
+        var from = new Vector2(view.xMin + 40f, Math.Clamp(want - dy * 0.5f, view.yMin + 20f, view.yMax - 20f));
+        QueueDrag(from, from + new Vector2(0, dy), 16);
+        _dragged = true;
+        _lastDragFrom = at.Y;
+        _idleFrames = 30;
+        return true;
+    }
+
+    private static Rect ScreenRect(RectTransform rt)
+    {
+        var r = rt.rect;
+        var a = rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0));
+        var b = rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private bool Won(HUDManager hud)
+    {
+        var panel = hud.winPanel;
+        if (panel == null || !panel.activeSelf) return Wait("the win panel");
+        var reward = panel.GetComponent<RewardAnimation>();
+        // Watch the total count up, as a player would; leaving while coins are still paid pays the rest at once.
+        if (reward != null && reward.previousScore != reward.amount) return Wait("the payout to count up");
+        if (!_shared && hud.shareButton != null && hud.shareButton.gameObject.activeInHierarchy)
+        {
+            _shared = true;
+            return Tap(hud.shareButton);
+        }
+        var buttons = panel.GetComponent<WinPanelButtons>();
+        if (buttons?.continueButton != null && buttons.continueButton.gameObject.activeSelf) return Tap(buttons.continueButton);
+        return buttons?.townButton != null ? Tap(buttons.townButton) : TapChild(panel, "TownButton");
+    }
+
+    private bool Lost(HUDManager hud, LevelManager lm)
+    {
+        var panel = hud.retryPanel;
+        if (panel == null || !panel.activeSelf) return Wait("the retry panel");
+        // Wait until the panel has slid into place: a moving button is not where the tap lands.
+        var pos = panel.transform.position;
+        bool still = Vector3.DistanceSquared(pos, _lastPanelPosition) < 0.25f;
+        _lastPanelPosition = pos;
+        if (!still) return Wait("the retry panel to stop");
+
+        var p = lm.Player;
+        if (_lastLevel != lm.CurrentLevel)
+        {
+            _lastLevel = lm.CurrentLevel;
+            _restartedThisLevel = false;
+        }
+        // Losses take turns among the panel's answers so each gets played: buy the retry, start
+        // again for the price, give the run up (the panel stays with its offers), go home.
+        int plan = (levelsLost - 1) % 4;
+        var coins = hud.retryWithCoinsButton;
+        if (plan == 0 && !_gaveUp && coins != null && coins.gameObject.activeInHierarchy && _retriesThisRun < retriesPerRun && p.GoldCoins >= hud.RetryPrice())
+        {
+            if (!Tap(coins)) return false;
+            _retriesThisRun++;
+            retriesBought++;
+            return true;
+        }
+        var restart = hud.restartLevelButton;
+        if (plan <= 1 && !_gaveUp && restart != null && restart.gameObject.activeInHierarchy && !_restartedThisLevel)
+        {
+            if (!Tap(restart)) return false;
+            _restartedThisLevel = true;
+            _retriesThisRun = 0;
+            restarts++;
+            return true;
+        }
+        if (plan == 2 && !_gaveUp)
+        {
+            if (!TapChild(panel, "GiveUpButton")) return false;
+            _gaveUp = true;
+            givenUp++;
+            return true;
+        }
+        return TapChild(panel, "TownButton");
+    }
+
+    // --- pointer actions ------------------------------------------------------------
+
+    private bool TapChild(GameObject? parent, string name)
+    {
+        var button = parent?.transform.Find(name)?.gameObject.GetComponent<Button>();
+        return button != null ? Tap(button) : Wait(name + " under " + (parent?.name ?? "nothing"));
+    }
+
+    /// <summary>Presses and releases on the button's centre if a tap there would reach it.</summary>
+    private bool Tap(Button button)
+    {
+        var point = UiHarness.ScreenCenter(button.rectTransform);
+        var why = WhyNot(button, point);
+        if (why != null) return Wait(button.name + " (" + why + ")");
+        // Lift first: a press only starts on a pointer that was up (the river pilot may be holding it).
+        _script.Enqueue((point, false));
+        _script.Enqueue((point, true));
+        _script.Enqueue((point, false));
+        _idleFrames = 12;
+        taps++;
+        Log.Info("TAP " + button.name + " " + point);
+        return true;
+    }
+
+    private static string? WhyNot(Button button, Vector2 point)
+    {
+        if (!EngineObject.IsAlive(button.gameObject) || !button.gameObject.activeInHierarchy) return "hidden";
+        if (!button.IsInteractable()) return "not interactable";
+        if (point.X < 0 || point.Y < 0 || point.X > Screen.width || point.Y > Screen.height) return "off the screen";
+        var hit = EventSystem.current.Raycast(point);
+        var handler = EventSystem.FindHandler<IPointerClickHandler>(hit?.gameObject) as Component;
+        if (handler == null || !ReferenceEquals(handler.gameObject, button.gameObject))
+            return "covered by " + (hit?.gameObject.name ?? "nothing");
+        return null;
+    }
+
+    private void QueueDrag(Vector2 from, Vector2 to, int frames)
+    {
+        _script.Enqueue((from, true));
+        for (int i = 1; i <= frames; i++) _script.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
+        // Hold still a few frames so the release leaves little glide.
+        for (int i = 0; i < 4; i++) _script.Enqueue((to, true));
+        _script.Enqueue((to, false));
     }
 }

@@ -88,7 +88,11 @@ public sealed class TourMapManager : Behaviour
         var area = MapScrollRect.transform;
         var content = area.InverseTransformPoint(MapContentPanel.position);
         var target = area.InverseTransformPoint(icon.position);
-        MapContentPanel.anchoredPosition = new Vector2(content.X - target.X, content.Y - target.Y);
+        // Only along the directions the area scrolls: a tour that scrolls up and down keeps its width on the screen.
+        var at = MapContentPanel.anchoredPosition;
+        MapContentPanel.anchoredPosition = new Vector2(
+            MapScrollRect.horizontal ? content.X - target.X : at.X,
+            MapScrollRect.vertical ? content.Y - target.Y : at.Y);
     }
 
     /// <summary>The tour map is on the overlay canvas (pixels); the road's bend is given in world units of the main camera.</summary>

@@ -81,16 +81,8 @@ public sealed class GameManager : Behaviour
 
     public void SetGameOver()
     {
-        gameState = GameState.GAMEOVER;
-        CleanUp(CleanUpKind.GameOver);
+        EndRun(CleanUpKind.GameOver, respawnBoat: false);
         var lm = Level;
-        lm.Player.ShipCurrentGas = lm.CurrentBoat.gasCapacity;
-        lm.CompletedAllGoals = false;
-        lm.BreakdownLevel = false;
-        SlowModeOn = false;
-        RearmSpawner();
-        lm.WheelSpinPickedUp = false;
-        RemoveConvoy();
         if (doOnce)
         {
             lm.DeathCount++;
@@ -151,6 +143,8 @@ public sealed class GameManager : Behaviour
             Snake.ResetPosition();
         }
         lm.BreakdownLevel = false;
+        // A run left through the pause after its goals were met is over too: the next level must not start "met".
+        lm.CompletedAllGoals = false;
         RearmSpawner();
         if (lm.WheelSpinPickedUp)
         {
@@ -169,16 +163,19 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    public void Restart()
+    public void Restart() => EndRun(CleanUpKind.Restart, respawnBoat: true);
+
+    /// <summary>What giving up and starting again share: the river cleared, a full tank, no convoy.</summary>
+    private void EndRun(CleanUpKind kind, bool respawnBoat)
     {
         gameState = GameState.GAMEOVER;
-        CleanUp(CleanUpKind.Restart);
+        CleanUp(kind);
         var lm = Level;
         lm.Player.ShipCurrentGas = lm.CurrentBoat.gasCapacity;
         lm.CompletedAllGoals = false;
         lm.BreakdownLevel = false;
         SlowModeOn = false;
-        Snake?.SpawnBodyPart();
+        if (respawnBoat) Snake?.SpawnBodyPart();
         RearmSpawner();
         lm.WheelSpinPickedUp = false;
         RemoveConvoy();

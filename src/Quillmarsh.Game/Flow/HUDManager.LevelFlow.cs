@@ -304,7 +304,8 @@ public sealed partial class HUDManager
         if (continueAfterAdButton == null || !continueAfterAdButton.gameObject.activeSelf) return;
         continueAfterAdButton.gameObject.SetActive(false);
         retryWithCoinsButton?.gameObject.SetActive(true);
-        retryWithAdButton?.gameObject.SetActive(!(AdManager.instance?.IsAdClosed ?? false));
+        var ads = AdManager.instance;
+        retryWithAdButton?.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
     }
 
     public void OpenCloseInsufficientFundsPanel()

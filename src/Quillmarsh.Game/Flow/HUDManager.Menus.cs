@@ -24,6 +24,9 @@ public sealed partial class HUDManager
     /// <summary>Tells the player where the shared picture went (the desktop has no share sheet).</summary>
     public GameObject? shareNoticePanel;
     public Text? shareNoticeText;
+    /// <summary>Says where a link is when no browser could be started.</summary>
+    public GameObject? linkNoticePanel;
+    public Text? linkNoticeText;
     /// <summary>Asks before the progress is wiped.</summary>
     public GameObject? resetConfirmPanel;
 
@@ -180,13 +183,29 @@ public sealed partial class HUDManager
         }
     }
 
-    public void OpenPrivacyLink() => Application.OpenURL(GameLinks.PrivacyPolicy);
+    public void OpenPrivacyLink() => OpenLink(GameLinks.PrivacyPolicy);
 
     public void OpenInstructions()
     {
         GameManager.AnalyticsLogEvent("Instructions");
-        Application.OpenURL(GameLinks.Instructions);
+        OpenLink(GameLinks.Instructions);
     }
+
+    /// <summary>Opens a web link; where no browser can be started the player gets the link on the clipboard and is told so.</summary>
+    private void OpenLink(string url)
+    {
+        var services = World.Current.services;
+        if (services.urls.Open(url)) return;
+        Log.Warning($"Could not open '{url}'");
+        var clipboard = services.clipboard;
+        clipboard?.SetText(url);
+        if (linkNoticeText != null)
+            linkNoticeText.text = "No web browser could be started.\nThe page is at\n" + url
+                + (clipboard != null ? "\n\nThe link is on your clipboard." : "");
+        if (linkNoticePanel != null && !linkNoticePanel.activeSelf) OpenCloseLinkNotice();
+    }
+
+    public void OpenCloseLinkNotice() => TogglePanel(linkNoticePanel);
 
     // ----- player card -----
 
@@ -394,7 +413,12 @@ public sealed partial class HUDManager
         if (player == null || levelManager == null) return;
         player.ResetPlayer();
         levelManager.ResetSave();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        // Everything goes now and the scene comes back on a later frame: built at once, its controllers
+        // would meet the old ones (gone only at the end of this frame) and step aside for them.
+        var scenes = World.Current.scenes;
+        string active = SceneManager.GetActiveScene().name;
+        foreach (var loaded in scenes.loadedScenes.ToArray()) scenes.UnloadScene(loaded);
+        SceneManager.LoadSceneAsync(active);
     }
 
     public void AddMoney()

@@ -113,6 +113,8 @@ public sealed partial class HUDManager : Behaviour
     public Image? avatarMenuImage;
     public GameObject? bonusNoticationImage;
     public GameObject? currencyPanel;
+    /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
+    public Vector2 currencyTownPlace, currencyRunPlace;
     public GameObject? inventoryPanel;
     public GameObject? bonusPanel;
     public Button? collectCoinsButton;
@@ -247,53 +249,43 @@ public sealed partial class HUDManager : Behaviour
         switch (_state)
         {
             case GameState.GAME:
-                ShowMenu(false);
-                ShowPlayHud(true);
+                Arrange(menuScreen: false, retry: false, currency: false);
                 if (winLevelText != null)
                     winLevelText.text = "Cargo Run: " + (levelManager?.CurrentLevel ?? 0).ToString(CultureInfo.CurrentCulture) + "\nComplete!";
                 shareButton?.gameObject.SetActive(true);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
+                RestFuelIcon();
                 overviewMapScreen?.SetActive(false);
                 mirewickMapScreen?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(false);
-                wheelSpin?.SetActive(false);
                 break;
             case GameState.WON:
-                ShowMenu(false);
-                ShowPlayHud(true);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(true);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: false, retry: false, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.RETRY:
             case GameState.GAMEOVER:
-                ShowMenu(false);
-                ShowPlayHud(true);
-                retryPanel?.SetActive(true);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(true);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: false, retry: true, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.MENU:
-                ShowMenu(true);
-                ShowPlayHud(false);
-                retryPanel?.SetActive(false);
-                menuUI?.SetActive(false);
-                gasGoalPanel?.SetActive(false);
-                currencyPanel?.SetActive(false);
-                wheelSpin?.SetActive(false);
+                Arrange(menuScreen: true, retry: false, currency: false);
                 break;
             case GameState.TOWN:
                 SetUpTown();
                 break;
         }
+    }
+
+    /// <summary>The part every state but the town shares: menu or play screen, and the panels over them.</summary>
+    private void Arrange(bool menuScreen, bool retry, bool currency)
+    {
+        ShowMenu(menuScreen);
+        ShowPlayHud(!menuScreen);
+        retryPanel?.SetActive(retry);
+        menuUI?.SetActive(false);
+        gasGoalPanel?.SetActive(false);
+        currencyPanel?.SetActive(currency);
+        PlaceCurrency(currencyRunPlace);
+        wheelSpin?.SetActive(false);
     }
 
     private void SetUpTown()
@@ -314,10 +306,24 @@ public sealed partial class HUDManager : Behaviour
             ShowLevelMap(MapOfLevel(p.CurrentLevel));
         }
         currencyPanel?.SetActive(true);
+        PlaceCurrency(currencyTownPlace);
     }
 
     /// <summary>The level map (25 levels each) that holds a level.</summary>
     public static int MapOfLevel(int level) => (level + 24) / 25;
+
+    /// <summary>A loss shrinks the fuel icon; play gives it back its size unless the low-fuel pulse is driving it.</summary>
+    private void RestFuelIcon()
+    {
+        if (gameGasImage == null) return;
+        var pulse = gameGasImage.GetComponent<Animator>();
+        if (pulse == null || !pulse.enabled) gameGasImage.transform.localScale = Vector3.One;
+    }
+
+    private void PlaceCurrency(Vector2 place)
+    {
+        if (currencyPanel?.transform is RectTransform rt && place != Vector2.Zero) rt.anchoredPosition = place;
+    }
 
     private void ShowMenu(bool show)
     {
@@ -353,6 +359,8 @@ public sealed partial class HUDManager : Behaviour
         if (currentState != prevState) SetUpHUD(currentState);
         prevState = currentState;
         if (currentState == GameState.GAME) ShowFuel(levelManager.ShipCurrentGas);
+        // The run's read-out is kept only while playing; during the count show the tank it starts with.
+        else if (currentState == GameState.ANIMATION) ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
         if (Input.GetKeyDown(KeyCode.Escape)) OpenCloseQuit();

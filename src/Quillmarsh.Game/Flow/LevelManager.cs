@@ -25,6 +25,10 @@ public sealed class LevelManager : Behaviour
     private LevelsList levelsList = new();
     public int CurrentLevel { get; set; } = 1;
     public float ShipCurrentGas { get; set; }
+
+    /// <summary>Fuel to a tenth, halves to even, as the run keeps and shows it.</summary>
+    public static float RoundFuel(float gas) => MathF.Round(gas * 10f) / 10f;
+
     public int DeathCount { get; set; }
     public int RetryCount { get; set; } = 1;
     public bool CompletedAllGoals { get; set; }
@@ -231,7 +235,7 @@ public sealed class LevelManager : Behaviour
             return;
         }
 
-        ShipCurrentGas = MathF.Round(playerInfo.ShipCurrentGas * 10f) / 10f;
+        ShipCurrentGas = RoundFuel(playerInfo.ShipCurrentGas);
         Tutorials.TutorialTriggers.HandleTutorials(this);
         UpdateLowFuelWarning();
 

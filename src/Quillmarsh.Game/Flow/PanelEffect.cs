@@ -33,6 +33,8 @@ public sealed class PanelEffect : Behaviour
     public float height;
     /// <summary>Take <see cref="inPosition"/> and <see cref="outPosition"/> as canvas pixels, not world points.</summary>
     public bool canvasTargets;
+    /// <summary>Hold the slide target where the whole panel is on the screen (a target from an old convoy position can lie far off it).</summary>
+    public bool keepOnScreen;
 
     private bool _slidingOut;
 
@@ -138,7 +140,20 @@ public sealed class PanelEffect : Behaviour
         var cam = Camera.main;
         if (canvasTargets || cam == null) return target;
         var s = cam.WorldToScreenPoint(target);
-        return new Vector3(s.X, s.Y, transform.position.Z);
+        var at = new Vector3(s.X, s.Y, transform.position.Z);
+        return keepOnScreen ? OnScreen(at) : at;
+    }
+
+    private Vector3 OnScreen(Vector3 at)
+    {
+        if (transform is not RectTransform rt) return at;
+        var r = rt.rect;
+        var here = transform.position;
+        var lo = rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0)) - here;
+        var hi = rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0)) - here;
+        float x = Math.Clamp(at.X, -MathF.Min(lo.X, hi.X), MathF.Max(-MathF.Min(lo.X, hi.X), Screen.width - MathF.Max(lo.X, hi.X)));
+        float y = Math.Clamp(at.Y, -MathF.Min(lo.Y, hi.Y), MathF.Max(-MathF.Min(lo.Y, hi.Y), Screen.height - MathF.Max(lo.Y, hi.Y)));
+        return new Vector3(x, y, at.Z);
     }
 
     private IEnumerator FadeInStep(CanvasGroup group)

@@ -30,8 +30,8 @@ public static class GameStart
         InterfaceScene.Register(world);
     }
 
-    /// <summary>Loads the interface, which adds the world scene beside itself.</summary>
-    public static void Install(World world, GameStartOptions? options = null)
+    /// <summary>Loads the interface, which adds the world scene beside itself; returns the autopilot when one plays.</summary>
+    public static Autopilot? Install(World world, GameStartOptions? options = null)
     {
         options ??= new GameStartOptions();
         RegisterContent(world);
@@ -41,7 +41,7 @@ public static class GameStart
             var starter = new GameObject("LevelStarter").AddComponent<LevelStarter>();
             starter.level = level;
         }
-        if (options.autoplay) Autopilot.Attach(world);
+        return options.autoplay ? Autopilot.Attach(world) : null;
     }
 }
 

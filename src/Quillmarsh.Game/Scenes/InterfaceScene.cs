@@ -51,9 +51,10 @@ public static class InterfaceScene
         BuildAudio(hud, root);
         BuildPlayHud(hud, root);
         BuildTown(hud, root);
-        var coinCounter = BuildCurrency(hud, root);
         BuildGoalPanel(hud, root);
         BuildShadow(hud, root);
+        // Above the shade, so the coins paid in after a win stay bright.
+        var coinCounter = BuildCurrency(hud, root);
         BuildRetryPanel(hud, root);
         BuildWinPanel(hud, root);
         BuildBonusPanel(hud, root, coinCounter);
@@ -95,6 +96,8 @@ public static class InterfaceScene
         // Goal slots: the bar's x is set by the level load (0 with four goals).
         var goals = Rect(top, "GoalBar", Vector2.Zero, new Vector2(640, 180));
         goals.anchorMin = goals.anchorMax = new Vector2(0, 0.5f);
+        // Pinned by its left edge: at x 0 four slots fill the bar's left part, fewer slide right toward its middle.
+        goals.pivot = new Vector2(0, 0.5f);
         goals.anchoredPosition = Vector2.Zero;
         hud.gameGoalPanel = goals.gameObject;
         for (int k = 0; k < 4; k++)
@@ -186,13 +189,15 @@ public static class InterfaceScene
     /// <summary>The coin counter; returns its coin icon, where flying coins land.</summary>
     private static Transform BuildCurrency(HUDManager hud, Transform root)
     {
-        var panel = Panel(root, "CurrencyPanel", new Vector2(-290, -330), new Vector2(420, 110), ArtPaths.PanelDark, new Color(0.12f, 0.08f, 0.05f, 0.8f), TopRight);
+        var panel = Panel(root, "CurrencyPanel", new Vector2(-290, -290), new Vector2(420, 110), ArtPaths.PanelDark, new Color(0.12f, 0.08f, 0.05f, 0.8f), TopRight);
         var coin = Icon(panel, "CoinIcon", ArtPaths.Coin, new Vector2(-150, 0), 90, Gold);
         var text = Label(panel, "Coins", "0", new Vector2(40, 0), new Vector2(280, 90), 54, Gold, TextAnchor.MiddleRight, outline: true);
         var counter = text.gameObject.AddComponent<HudUpdate>();
         counter.HUDText = text;
         counter.isCoins = true;
         hud.currencyPanel = panel.gameObject;
+        hud.currencyRunPlace = panel.anchoredPosition;
+        hud.currencyTownPlace = new Vector2(-400, -110);
         panel.gameObject.SetActive(false);
         return coin.transform;
     }
@@ -212,7 +217,7 @@ public static class InterfaceScene
         var inset = Panel(panel, "GoalsInset", new Vector2(0, -370), new Vector2(860, 330), ArtPaths.PanelInset, Parchment, Top);
         Label(inset, "Heading", "Deliver", new Vector2(0, -40), new Vector2(600, 60), 44, TextInk, anchor: Top);
         // The container's places by goal count are in a space scaled to 0.45, slots spread to match.
-        var area = Rect(inset, "GoalsArea", new Vector2(0, -200), new Vector2(860, 260));
+        var area = Rect(inset, "GoalsArea", new Vector2(0, -35), new Vector2(860, 260));
         area.localScale = new Vector3(0.45f, 0.45f, 1f);
         var container = Rect(area, "GoalsContainer", Vector2.Zero, new Vector2(10, 10));
         hud.goalsContainer = container;
@@ -258,17 +263,21 @@ public static class InterfaceScene
     private static void BuildRetryPanel(HUDManager hud, Transform root)
     {
         var panel = Panel(root, "RetryPanel", new Vector2(0, 0), new Vector2(960, 1180), ArtPaths.Panel, Wood);
-        panel.gameObject.AddComponent<PanelEffect>();
+        // It stays until the player answers; it slides toward the convoy but never off the screen.
+        var slide = panel.gameObject.AddComponent<PanelEffect>();
+        slide.closePanelAtEnd = false;
+        slide.keepOnScreen = true;
         hud.retryPanel = panel.gameObject;
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(720, 150), ArtPaths.Ribbon, Red, Top);
         Label(ribbon, "Title", "Oh no!", Vector2.Zero, new Vector2(680, 130), 68, Cream, outline: true);
         IconButton(panel, "GiveUpButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.CloseRetryPanel, TopRight);
-        hud.outOfBargesText = Label(panel, "Reason", "You ran out of\nfuel!", new Vector2(0, -290), new Vector2(820, 200), 58, Cream, anchor: Top, outline: true);
-        var art = Icon(panel, "RetryArt", ArtPaths.IconRetry, new Vector2(0, -470), 150, Orange, Top);
+        hud.outOfBargesText = Label(panel, "Reason", "You ran out of\nfuel!", new Vector2(0, -290), new Vector2(820, 200), 58, TextInk, anchor: Top);
+        var art = Icon(panel, "RetryArt", ArtPaths.IconRetry, new Vector2(0, -455), 120, Orange, Top);
         hud.retryImages = art.gameObject;
 
         // Retry for coins: what it gives, and its price.
-        var coins = hud.retryWithCoinsButton = Button(panel, "RetryWithCoins", new Vector2(-215, -40), new Vector2(390, 330), ArtPaths.ButtonGreen, Green, hud.PurchaseRetry);
+        // Alone while there is no video service: the advert buttons stay hidden.
+        var coins = hud.retryWithCoinsButton = Button(panel, "RetryWithCoins", new Vector2(0, -110), new Vector2(390, 330), ArtPaths.ButtonGreen, Green, hud.PurchaseRetry);
         hud.retryButtonImage = Icon(coins.transform, "Gives", ArtPaths.Fuel100, new Vector2(-70, 60), 130, Orange);
         hud.retryButtonText = Label(coins.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
         Icon(coins.transform, "Coin", ArtPaths.Coin, new Vector2(-80, -90), 70, Gold);
@@ -279,8 +288,9 @@ public static class InterfaceScene
         hud.adRetryButtonImage = Icon(ad.transform, "Gives", ArtPaths.Fuel50, new Vector2(-70, 60), 130, Orange);
         hud.adRetryButtonText = Label(ad.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
         Icon(ad.transform, "Video", ArtPaths.IconVideo, new Vector2(0, -90), 90, Cream);
+        ad.gameObject.SetActive(false);
         var after = hud.continueAfterAdButton = Button(panel, "ContinueAfterAd", new Vector2(0, -40), new Vector2(560, 200), ArtPaths.ButtonBlue, Blue, hud.PlayRetryAd, "Continue", 64);
-        _ = after;
+        after.gameObject.SetActive(false);
 
         hud.restartLevelButton = Button(panel, "RestartButton", new Vector2(-215, 140), new Vector2(390, 150), ArtPaths.ButtonOrange, Orange, hud.TestRetry, "Restart", 56, Bottom);
         Button(panel, "TownButton", new Vector2(215, 140), new Vector2(390, 150), ArtPaths.ButtonPurple, Purple, hud.GoToTown, "Town", 56, Bottom);
@@ -293,7 +303,8 @@ public static class InterfaceScene
 
     private static void BuildWinPanel(HUDManager hud, Transform root)
     {
-        var panel = Panel(root, "WinPanel", new Vector2(0, 0), new Vector2(960, 1300), ArtPaths.Panel, Wood);
+        // Set low enough that the coin counter above it stays in sight while the payout is paid in.
+        var panel = Panel(root, "WinPanel", new Vector2(0, -140), new Vector2(960, 1300), ArtPaths.Panel, Wood);
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(760, 200), ArtPaths.Ribbon, Green, Top);
         hud.winLevelText = Label(ribbon, "Title", "Cargo Run\nComplete!", Vector2.Zero, new Vector2(720, 190), 58, Cream, outline: true);
 
@@ -337,7 +348,7 @@ public static class InterfaceScene
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(660, 150), ArtPaths.Ribbon, Orange, Top);
         Label(ribbon, "Title", "Free Coins", Vector2.Zero, new Vector2(620, 130), 64, Cream, outline: true);
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseBonusPanel, TopRight);
-        Label(panel, "Hint", "Coins pile up while you are away.", new Vector2(0, -220), new Vector2(760, 80), 40, Cream, anchor: Top);
+        Label(panel, "Hint", "Coins pile up while you are away.", new Vector2(0, -220), new Vector2(760, 80), 40, TextInk, anchor: Top);
         var amount = Rect(panel, "Amount", new Vector2(0, 40), new Vector2(700, 200));
         var coin = Icon(amount, "Coin", ArtPaths.IconCoins, new Vector2(-230, 0), 170, Gold);
         hud.freeCoinsText = Label(amount, "Value", "0", new Vector2(90, 0), new Vector2(440, 160), 110, Gold, TextAnchor.MiddleLeft, outline: true);
@@ -439,7 +450,7 @@ public static class InterfaceScene
     {
         var panel = Panel(root, name, new Vector2(0, 0), new Vector2(860, 700), ArtPaths.Panel, Wood);
         Label(panel, "Title", title, new Vector2(0, -110), new Vector2(780, 120), 64, Gold, anchor: Top, outline: true);
-        Label(panel, "Body", body, new Vector2(0, 30), new Vector2(780, 260), 48, Cream);
+        Label(panel, "Body", body, new Vector2(0, 30), new Vector2(780, 260), 48, TextInk);
         Button(panel, "OkButton", new Vector2(0, 200), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, onOk(panel.gameObject), ok, 64, Bottom);
         panel.gameObject.SetActive(false);
         return panel.gameObject;

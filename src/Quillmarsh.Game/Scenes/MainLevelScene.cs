@@ -27,7 +27,11 @@ public static class MainLevelScene
         var controller = new GameObject("GameController");
         controller.AddComponent<GameManager>();
         var level = controller.AddComponent<LevelManager>();
-        controller.AddComponent<StoreManager>();
+        var store = controller.AddComponent<StoreManager>();
+        store.greenDurability = Art(ArtPaths.Durability[0]);
+        store.yellowDurability = Art(ArtPaths.Durability[1]);
+        store.redDurability = Art(ArtPaths.Durability[2]);
+        store.lowRedDurability = Art(ArtPaths.Durability[3]);
         controller.AddComponent<MateManager>();
         controller.AddComponent<Services.AdManager>();
         RiverTemplates.Install(controller);

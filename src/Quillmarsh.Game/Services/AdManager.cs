@@ -11,6 +11,8 @@ public sealed class AdManager : Behaviour
     public bool IsAdRewarded;
     public bool IsAdClosed;
     public bool rewardPlayer;
+    /// <summary>Whether a video service can show adverts; until one is wired in, advert buttons stay hidden.</summary>
+    public bool videoAvailable;
 
     public override void Awake()
     {

@@ -180,4 +180,33 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.Equal(GameState.TOWN, Gm.gameState);
         Assert.InRange(durability - Lm.CurrentBoat.durability, 2, 3);
     }
+
+    [Fact]
+    public void Leaving_through_the_pause_after_the_goals_were_met_lets_the_next_level_run_normally()
+    {
+        Play(1);
+        host.RunSeconds(3.2f);
+        foreach (var amount in Hud.gameGoalAmounts) amount.text = "0";
+        host.RunFrames(2);
+        Assert.True(Lm.CompletedAllGoals);
+        Hud.OpenCloseQuit();
+        Hud.QuitGame();
+        Assert.Equal(GameState.TOWN, Gm.gameState);
+
+        Play(1);
+        host.RunSeconds(4f);
+        Assert.False(Lm.CompletedAllGoals);
+        Assert.Equal(GameState.GAME, Gm.gameState);
+        Assert.True(Lm.ShipCurrentGas < Lm.CurrentBoat.gasCapacity, "the tank burns again");
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_full_tank_the_run_starts_with()
+    {
+        Player.GoldCoins = 10_000;
+        Play(2);
+        host.RunSeconds(1f);
+        Assert.Equal(GameState.ANIMATION, Gm.gameState);
+        Assert.Equal(HUDManager.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
+    }
 }

@@ -31,6 +31,18 @@ public sealed class SetUpHudTests : InterfaceFixture
         Assert.Equal(expected[1] == '1', Hud.currentGasPercentage!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.2f)]
+    public void Play_gives_the_fuel_icon_shrunk_by_a_loss_its_size_back_unless_it_pulses(bool pulsing, float scale)
+    {
+        var icon = Hud.gameGasImage!;
+        icon.transform.localScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
+        icon.GetComponent<Animator>()!.enabled = pulsing;
+        Hud.SetUpHUD(GameState.GAME);
+        Assert.Equal(scale, icon.transform.localScale.X);
+    }
+
     [Fact]
     public void Entering_play_names_the_level_on_the_win_panel_before_it_is_won()
     {

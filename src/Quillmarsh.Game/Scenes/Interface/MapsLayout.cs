@@ -134,8 +134,9 @@ public static class MapsLayout
         tour.BusIcon = bus.gameObject;
         tour.CurrentMapNumber = 1;
 
-        var title = Panel(screen.transform, "Title", new Vector2(-160, -110), new Vector2(640, 150), ArtPaths.Ribbon, Wood, Top);
-        Label(title, "Text", "Mirewick Tour", Vector2.Zero, new Vector2(600, 130), 64, Cream, outline: true);
+        // Below the town's top row of buttons and coins.
+        var title = Panel(screen.transform, "Title", new Vector2(0, -270), new Vector2(640, 140), ArtPaths.Ribbon, Wood, Top);
+        Label(title, "Text", "Mirewick Tour", Vector2.Zero, new Vector2(600, 120), 60, Cream, outline: true);
         hud.overviewMapScreen = screen;
         return screen;
     }
