@@ -45,7 +45,10 @@ public static class MainLevelScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = RiverTemplates.CameraSize;
         cam.backgroundColor = Color.Hex("#2E7DA6");
-        go.AddComponent<CameraController>();
+        // The breakdown view keeps the size and centres the boat, which stays put while gators come from both sides.
+        var follow = go.AddComponent<CameraController>();
+        follow.breakDownCameraSize = RiverTemplates.CameraSize;
+        follow.breakDownCameraOffset = RiverTemplates.CameraSize * 0.5f;
         go.AddComponent<CustomImageEffect>();
         return go;
     }
@@ -54,6 +57,8 @@ public static class MainLevelScene
     private static void BuildWater(LevelManager level)
     {
         var root = new GameObject("River");
+        var wrap = root.AddComponent<TileWrap>();
+        wrap.tileHeight = TileHeight;
         string theme = ArtPaths.Themes[0];
         var bg = level.scrollingBackgrounds;
         var layers = new[] { bg.water, bg.waterEdge, bg.waterEnvironment, bg.waterSurface };
@@ -72,6 +77,7 @@ public static class MainLevelScene
                 if (layer == 0) go.AddComponent<ScrollingBackground>();
                 else if (layer == 3) go.AddComponent<ScrollingBackground>().scrollSpeed = -2.2f;
                 layers[layer].Add(sr);
+                wrap.tiles.Add(go.transform);
             }
         }
     }
