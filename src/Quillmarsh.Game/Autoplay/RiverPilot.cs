@@ -43,7 +43,8 @@ public sealed class RiverPilot
         float w = cam.orthographicSize * Screen.width / Screen.height;
         float vx = boat.GetComponent<Rigidbody2D>()?.velocity.X ?? 0f;
 
-        if (lm.CompletedAllGoals)
+        // Once gliding to the dock the pointer no longer matters; before that, whatever is left ahead still has to be avoided.
+        if (lm.CompletedAllGoals && bp.Y > lm.lockBoatPosition.Y)
         {
             Release(input);
             return true;
@@ -123,8 +124,11 @@ public sealed class RiverPilot
         {
             var go = simpleblockList[j];
             var ad = go.GetComponentInChildren<AutoDestroy>();
-            if (ad == null || ad.life <= 0) continue;
-            bool wanted = Wants(ad.type);
+            if (ad == null) continue;
+            bool wanted = ad.life > 0 && Wants(ad.type);
+            // A barred block's sandbars stay solid, emptied or not: unless it is loaded head-on, steer clear of them.
+            if (!wanted && go.GetComponent<BlockType>() is { IsBarred: true }) Score(go.transform.position, boat, -4f, 1.4f);
+            if (ad.life <= 0) continue;
             float weight = barges == 0 ? -12f : wanted ? 3.5f + MathF.Min(ad.life, barges) * 0.4f : -2.5f;
             if (barges <= 1 && wanted) weight = -1f;
             Score(go.transform.position, boat, weight, 0.75f);
