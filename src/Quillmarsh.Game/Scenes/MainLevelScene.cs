@@ -73,7 +73,7 @@ public static class MainLevelScene
                 sr.sprite = Art(ArtPaths.Background(theme, ArtPaths.BackgroundLayers[layer]));
                 sr.sortingLayerName = "Background";
                 sr.sortingOrder = layer;
-                FitToWidth(go.transform, sr.sprite);
+                FitToWidth(go.transform, sr.sprite, overlap: layer == 0);
                 if (layer == 0) go.AddComponent<ScrollingBackground>();
                 else if (layer == 3) go.AddComponent<ScrollingBackground>().scrollSpeed = -2.2f;
                 layers[layer].Add(sr);
@@ -82,13 +82,16 @@ public static class MainLevelScene
         }
     }
 
-    /// <summary>Scales a tile so it spans the visible width and one tile height.</summary>
-    private static void FitToWidth(Transform t, Sprite? sprite)
+    /// <summary>
+    /// Scales a tile so it spans the visible width and one tile height. Only the opaque water overlaps its
+    /// neighbour a little (no hairline gap); see-through layers meet edge to edge, or the overlap shows as a line.
+    /// </summary>
+    private static void FitToWidth(Transform t, Sprite? sprite, bool overlap)
     {
         if (sprite == null) return;
         float width = 2f * RiverTemplates.CameraSize * Screen.width / Screen.height;
         var size = sprite.size;
-        t.localScale = new Vector3(width / size.X * 1.02f, TileHeight / size.Y * 1.005f, 1f);
+        t.localScale = new Vector3(width / size.X * 1.02f, TileHeight / size.Y * (overlap ? 1.005f : 1f), 1f);
     }
 
     private static void BuildRipples(LevelManager level)
