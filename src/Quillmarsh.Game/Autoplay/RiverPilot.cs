@@ -14,7 +14,7 @@ namespace Quillmarsh.Game.Autoplay;
 public sealed class RiverPilot
 {
     private const int Samples = 23;
-    private const float LookAhead = 7.5f, ReachBehind = 0.3f;
+    private const float LookAhead = 11f, ReachBehind = 0.3f;
     private readonly float[] _scores = new float[Samples];
     private readonly HashSet<string> _wantedKinds = new(StringComparer.Ordinal);
     private Vector2 _pointerWorld;
@@ -43,7 +43,8 @@ public sealed class RiverPilot
         float w = cam.orthographicSize * Screen.width / Screen.height;
         float vx = boat.GetComponent<Rigidbody2D>()?.velocity.X ?? 0f;
 
-        if (lm.CompletedAllGoals)
+        // Once gliding to the dock the pointer no longer matters; before that, whatever is left ahead still has to be avoided.
+        if (lm.CompletedAllGoals && bp.Y > lm.lockBoatPosition.Y)
         {
             Release(input);
             return true;
@@ -123,9 +124,13 @@ public sealed class RiverPilot
         {
             var go = simpleblockList[j];
             var ad = go.GetComponentInChildren<AutoDestroy>();
-            if (ad == null || ad.life <= 0) continue;
-            bool wanted = Wants(ad.type);
-            float weight = barges == 0 ? -12f : wanted ? 3.5f + MathF.Min(ad.life, barges) * 0.4f : -2.5f;
+            if (ad == null) continue;
+            bool wanted = ad.life > 0 && Wants(ad.type);
+            // A barred block's sandbars stay solid, emptied or not: unless it is loaded head-on, steer clear of them.
+            if (!wanted && go.GetComponent<BlockType>() is { IsBarred: true }) Score(go.transform.position, boat, -4f, 1.4f);
+            if (ad.life <= 0) continue;
+            // A pinned block keeps loading while the boat leans on it: more cargo than barges ends with the boat.
+            float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 3.5f + ad.life * 0.4f : -2.5f;
             if (barges <= 1 && wanted) weight = -1f;
             Score(go.transform.position, boat, weight, 0.75f);
         }
@@ -134,8 +139,12 @@ public sealed class RiverPilot
         {
             var go = boxList[j];
             var ad = go.GetComponent<AutoDestroy>();
-            bool wanted = ad != null && ad.life > 0 && Wants(ad.type);
-            Score(go.transform.position, boat, barges == 0 ? -12f : wanted ? 1.5f : -3f, 0.6f);
+            if (ad == null || ad.life <= 0) continue;
+            // The way through a barrier is a box the convoy can empty; the smaller, the more barges are kept.
+            float weight = barges == 0 || ad.life > barges ? -12f : Wants(ad.type) ? 2f + ad.life * 0.2f : 1f - ad.life * 0.3f;
+            // Level with the row, the neighbouring boxes are only touched by sliding along it, a barge each.
+            if (go.transform.position.Y - boat.Y < 0.9f) weight = MathF.Min(weight, -4f);
+            Score(go.transform.position, boat, weight, 0.6f);
         }
         ScoreTag("Barge", boat, barges < 3 ? 6f : 3f, 0.7f);
         ScoreTag("Pickup", boat, 1.2f, 0.6f);

@@ -322,17 +322,20 @@ public sealed class LevelManager : Behaviour
             doOnce = false;
         }
 
-        if (playerInfo.BackgroundAudioOn)
+        if (playerInfo.BackgroundAudioOn) StopRunAudio(hud);
+    }
+
+    /// <summary>A run has ended: the level's music stops and the fuel gauge stops pulsing.</summary>
+    public static void StopRunAudio(HUDManager hud)
+    {
+        hud.audioSources.breakdownAudio?.Stop();
+        hud.audioSources.gameAudio?.Stop();
+        hud.audioSources.runningOutOfTimeAudio?.Stop();
+        if (hud.gameGasImage != null)
         {
-            hud.audioSources.breakdownAudio?.Stop();
-            hud.audioSources.gameAudio?.Stop();
-            hud.audioSources.runningOutOfTimeAudio?.Stop();
-            if (hud.gameGasImage != null)
-            {
-                hud.gameGasImage.transform.localScale = new Vector3(0.2f, 0.18f, 1f);
-                var animator = hud.gameGasImage.GetComponent<Animator>();
-                if (animator != null) animator.enabled = false;
-            }
+            hud.gameGasImage.transform.localScale = new Vector3(0.2f, 0.18f, 1f);
+            var animator = hud.gameGasImage.GetComponent<Animator>();
+            if (animator != null) animator.enabled = false;
         }
     }
 

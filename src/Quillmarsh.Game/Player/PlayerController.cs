@@ -213,15 +213,7 @@ public sealed class PlayerController : Behaviour
 
         if (lm.Player.BackgroundAudioOn && stopAudio)
         {
-            hud.audioSources.breakdownAudio?.Stop();
-            hud.audioSources.gameAudio?.Stop();
-            hud.audioSources.runningOutOfTimeAudio?.Stop();
-            if (hud.gameGasImage != null)
-            {
-                hud.gameGasImage.transform.localScale = new Vector3(0.2f, 0.18f, 1f);
-                var animator = hud.gameGasImage.GetComponent<Animator>();
-                if (animator != null) animator.enabled = false;
-            }
+            LevelManager.StopRunAudio(hud);
             stopAudio = false;
         }
     }

@@ -52,16 +52,9 @@ public sealed class BlockManager : Behaviour
     /// <summary>Nothing is placed this close to the boat (vertically).</summary>
     public const float MinSpawnGap = 8f;
 
-    public override void Awake()
-    {
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this) Destroy(gameObject);
-    }
+    public override void Awake() => Singleton.Claim(ref instance, this);
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void Start()
     {

@@ -28,16 +28,9 @@ public sealed class PickupManager : Behaviour
     /// <summary>Rows spawn this far ahead of the boat (plus one lane step).</summary>
     public const float RowDistance = 10f;
 
-    public override void Awake()
-    {
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this) Destroy(gameObject);
-    }
+    public override void Awake() => Singleton.Claim(ref instance, this);
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void Start()
     {

@@ -31,14 +31,32 @@ public sealed class SimpleObjectPool : Behaviour
         if (instance == null)
         {
             Log.Info(GrowMessage);
-            if (objectTemplate == null) throw new InvalidOperationException(name + " has no template to make instances from");
-            instance = Instantiate(objectTemplate);
-            instance.AddComponent<PooledObject>().pool = this;
+            instance = MakeInstance();
         }
         instance.transform.SetParent(null, true);
         instance.SetActive(true);
         var sprite = instance.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.enabled = true;
+        return instance;
+    }
+
+    /// <summary>Makes <paramref name="count"/> inactive copies up front, so play only grows the pool when it really runs out.</summary>
+    public void Prefill(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var instance = MakeInstance();
+            instance.transform.SetParent(transform, false);
+            instance.SetActive(false);
+            inactiveInstances.Push(instance);
+        }
+    }
+
+    private GameObject MakeInstance()
+    {
+        if (objectTemplate == null) throw new InvalidOperationException(name + " has no template to make instances from");
+        var instance = Instantiate(objectTemplate);
+        instance.AddComponent<PooledObject>().pool = this;
         return instance;
     }
 

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Player;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Content.Sound;
@@ -59,6 +60,10 @@ public sealed class LevelStarter : Behaviour
         var gm = GameManager.instance;
         var lm = LevelManager.instance;
         if (hud == null || gm == null || lm == null || hud.gameManager == null) return;
+        // The world's first convoy is built a moment after it starts; leaving the menu before that would
+        // put a second convoy on the river beside it.
+        var convoy = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
+        if (convoy == null || convoy.firstPart || convoy.snake.Count < lm.CurrentBoat.barges) return;
         int chosen = Math.Clamp(level, 1, lm.LevelsList.Level.Count);
         if (gm.gameState == GameState.MENU)
         {

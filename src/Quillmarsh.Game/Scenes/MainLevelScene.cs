@@ -49,7 +49,10 @@ public static class MainLevelScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = RiverTemplates.CameraSize;
         cam.backgroundColor = Color.Hex("#2E7DA6");
-        go.AddComponent<CameraController>();
+        // The breakdown view keeps the size and centres the boat, which stays put while gators come from both sides.
+        var follow = go.AddComponent<CameraController>();
+        follow.breakDownCameraSize = RiverTemplates.CameraSize;
+        follow.breakDownCameraOffset = RiverTemplates.CameraSize * 0.5f;
         go.AddComponent<CustomImageEffect>();
         return go;
     }
@@ -58,6 +61,8 @@ public static class MainLevelScene
     private static void BuildWater(LevelManager level)
     {
         var root = new GameObject("River");
+        var wrap = root.AddComponent<TileWrap>();
+        wrap.tileHeight = TileHeight;
         string theme = ArtPaths.Themes[0];
         var bg = level.scrollingBackgrounds;
         var layers = new[] { bg.water, bg.waterEdge, bg.waterEnvironment, bg.waterSurface };
@@ -72,21 +77,25 @@ public static class MainLevelScene
                 sr.sprite = Art(ArtPaths.Background(theme, ArtPaths.BackgroundLayers[layer]));
                 sr.sortingLayerName = "Background";
                 sr.sortingOrder = layer;
-                FitToWidth(go.transform, sr.sprite);
+                FitToWidth(go.transform, sr.sprite, overlap: layer == 0);
                 if (layer == 0) go.AddComponent<ScrollingBackground>();
                 else if (layer == 3) go.AddComponent<ScrollingBackground>().scrollSpeed = -2.2f;
                 layers[layer].Add(sr);
+                wrap.tiles.Add(go.transform);
             }
         }
     }
 
-    /// <summary>Scales a tile so it spans the visible width and one tile height.</summary>
-    private static void FitToWidth(Transform t, Sprite? sprite)
+    /// <summary>
+    /// Scales a tile so it spans the visible width and one tile height. Only the opaque water overlaps its
+    /// neighbour a little (no hairline gap); see-through layers meet edge to edge, or the overlap shows as a line.
+    /// </summary>
+    private static void FitToWidth(Transform t, Sprite? sprite, bool overlap)
     {
         if (sprite == null) return;
         float width = 2f * RiverTemplates.CameraSize * Screen.width / Screen.height;
         var size = sprite.size;
-        t.localScale = new Vector3(width / size.X * 1.02f, TileHeight / size.Y * 1.005f, 1f);
+        t.localScale = new Vector3(width / size.X * 1.02f, TileHeight / size.Y * (overlap ? 1.005f : 1f), 1f);
     }
 
     private static void BuildRipples(LevelManager level)

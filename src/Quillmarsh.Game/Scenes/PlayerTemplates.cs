@@ -23,39 +23,34 @@ public static class PlayerTemplates
     private const int ConvoyOrder = 10;
 
     public static GameObject Boat(Sprite? sprite)
-    {
-        var boat = GameObject.CreateTemplate("Boat");
-        boat.tag = "Player";
-        var sr = boat.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.sortingOrder = ConvoyOrder + 1;
-        var body = boat.AddComponent<Rigidbody2D>();
-        body.bodyType = RigidbodyType2D.Dynamic;
-        body.gravityScale = 0f;
-        body.mass = BoatMass;
-        body.drag = BoatDrag;
-        body.freezeRotation = true;
-        FitWidth(boat, sprite, BoatWidth);
-        var size = sprite?.size ?? new Vector2(0.7f, 1.2f);
-        var hull = boat.AddComponent<CapsuleCollider2D>();
-        hull.size = new Vector2(size.X * 0.8f, size.Y * 0.9f);
-        boat.AddComponent<CollisionBehavior>();
-        return boat;
-    }
+        => ConvoyPart("Boat", sprite, ConvoyOrder + 1, BoatWidth, new Vector2(0.7f, 1.2f), new Vector2(0.8f, 0.9f), boat =>
+        {
+            var body = boat.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.gravityScale = 0f;
+            body.mass = BoatMass;
+            body.drag = BoatDrag;
+            body.freezeRotation = true;
+        });
 
     public static GameObject Barge(Sprite? sprite)
+        => ConvoyPart("Barge", sprite, ConvoyOrder, BargeWidth, new Vector2(0.8f, 1.2f), new Vector2(0.8f, 0.85f), null);
+
+    /// <summary>A convoy part: tagged "Player", its picture fitted to <paramref name="width"/>, a capsule hull a little inside the picture, the contact rules.</summary>
+    private static GameObject ConvoyPart(string name, Sprite? sprite, int order, float width, Vector2 fallbackSize, Vector2 hullFraction, Action<GameObject>? addBody)
     {
-        var barge = GameObject.CreateTemplate("Barge");
-        barge.tag = "Player";
-        var sr = barge.AddComponent<SpriteRenderer>();
+        var part = GameObject.CreateTemplate(name);
+        part.tag = "Player";
+        var sr = part.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
-        sr.sortingOrder = ConvoyOrder;
-        FitWidth(barge, sprite, BargeWidth);
-        var size = sprite?.size ?? new Vector2(0.8f, 1.2f);
-        var hull = barge.AddComponent<CapsuleCollider2D>();
-        hull.size = new Vector2(size.X * 0.8f, size.Y * 0.85f);
-        barge.AddComponent<CollisionBehavior>();
-        return barge;
+        sr.sortingOrder = order;
+        addBody?.Invoke(part);
+        FitWidth(part, sprite, width);
+        var size = sprite?.size ?? fallbackSize;
+        var hull = part.AddComponent<CapsuleCollider2D>();
+        hull.size = size * hullFraction;
+        part.AddComponent<CollisionBehavior>();
+        return part;
     }
 
     public static GameObject Shield(Sprite? sprite)

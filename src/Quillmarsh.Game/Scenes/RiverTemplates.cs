@@ -51,6 +51,8 @@ public static class RiverTemplates
     public const float DistanceSnakeBarrier = 12f;
     public const int BargeFrequency = 97;
     public const float TimeToSpawnBarge = 4f;
+    /// <summary>Weed patches of each kind made ready before play; a patch goes back to its pool once behind the boat.</summary>
+    public const int WeedsPrefill = 4;
 
     private const int BodyOrder = 5, IconOrder = 6, NumberOrder = 8, PickupOrder = 7, LabelOrder = 30;
     private static readonly Color NumberColor = new(1f, 0.97f, 0.86f);
@@ -81,9 +83,9 @@ public static class RiverTemplates
         blocks.Weeds = new List<GameObject>(t.Weeds);
         blocks.Branches = new List<GameObject>(t.Branches);
         blocks.Whirlpool = t.Whirlpool;
-        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock);
-        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred));
-        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds));
+        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, BlockManager.PlainPreload);
+        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, BlockManager.BarredPreload));
+        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds, WeedsPrefill));
 
         var pickups = host.AddComponent<PickupManager>();
         pickups.coinObject = t.Coin;
@@ -93,19 +95,20 @@ public static class RiverTemplates
         pickups.starObject = t.Star;
         pickups.bargeFrequency = BargeFrequency;
         pickups.timeToSpawnBarge = TimeToSpawnBarge;
-        pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge);
+        pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge, PickupManager.BargePreload);
 
         var level = host.GetComponent<LevelManager>();
         if (level != null && level.dock == null) level.dock = t.Dock;
         return new RiverSpawners(blocks, pickups, pools);
     }
 
-    private static SimpleObjectPool Pool(GameObject parent, string name, GameObject template)
+    private static SimpleObjectPool Pool(GameObject parent, string name, GameObject template, int prefill)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         var pool = go.AddComponent<SimpleObjectPool>();
         pool.objectTemplate = template;
+        pool.Prefill(prefill);
         return pool;
     }
 

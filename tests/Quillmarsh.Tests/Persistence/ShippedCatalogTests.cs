@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.River;
@@ -194,5 +195,16 @@ public sealed class ShippedCatalogTests : IDisposable
         a.Boat[0].durability = 1;
         Assert.NotEqual(1, PersistenceHelper.LoadBoats().Boat[0].durability);
         Assert.All(CatalogResources.Names, name => Assert.NotNull(Resources.Load<TextAsset>(name)));
+    }
+
+    [Fact]
+    public void Every_picture_the_catalogs_name_is_drawn()
+    {
+        var missing = _levels.Level.Select(l => l.background!).Distinct()
+            .SelectMany(bg => ArtPaths.BackgroundLayers.Select(layer => ArtPaths.Background(bg, layer)))
+            .Concat(PersistenceHelper.LoadBoats().Boat.SelectMany(b => new[] { "Boats/Profiles/" + b.boatImage, "Boats/Profiles/" + b.boatImage + "Greyscale" }))
+            .Where(path => ArtLibrary.Find(path) == null)
+            .ToList();
+        Assert.True(missing.Count == 0, "not drawn: " + string.Join(", ", missing));
     }
 }

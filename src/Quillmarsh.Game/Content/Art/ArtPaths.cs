@@ -20,12 +20,13 @@ public static class ArtPaths
     public static readonly string[] Mates = ["Antoine", "Charles", "George", "Jacques", "Jean", "Josephine", "Louis", "Pierre", "Sophie"];
 
     /// <summary>Values for the boat catalog's picture names, by boat index ("Boats/Profiles/" + name [+ "Greyscale"]).</summary>
-    public static readonly string[] BoatImages = ["Dinghy", "Skiff", "Tugboat", "Trawler", "Paddler", "Speedster", "Houseboat", "Steamer", "Flagship"];
+    public static readonly string[] BoatImages = ["Mudskipper", "ReedRunner", "BayouBelle", "MarshMule", "CypressQueen", "GarHauler", "HeronsPride", "QuillClipper", "MarshMonarch"];
 
     public const int BoatCount = 9;
 
     /// <summary>River themes: values for a level's background name ("Backgrounds/" + theme + "/" + layer).</summary>
-    public static readonly string[] Themes = ["Meadow", "Bayou", "Autumn", "Canyon", "Winter"];
+    public static readonly string[] Themes =
+        ["Bayou", "Cypress", "Reeds", "Mangrove", "LilyPads", "SpanishMoss", "Fogbank", "Sunset", "Willows", "Lanterns", "Heronry", "PeatBog", "Moonlit", "Stormfront", "FireflyGlade", "BlackTide"];
 
     /// <summary>The four scrolling layers of a river theme, back to front.</summary>
     public static readonly string[] BackgroundLayers = ["Background", "WaterEdge", "WaterEnvironment", "WaterSurface"];

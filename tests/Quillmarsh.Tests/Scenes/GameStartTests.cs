@@ -1,0 +1,26 @@
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Player;
+using Quillmarsh.Game.Scenes;
+using Quillmarsh.Tests.River;
+
+namespace Quillmarsh.Tests.Scenes;
+
+[Collection(RiverCollection.Name)]
+public sealed class GameStartTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_level_chosen_at_launch_starts_with_the_boats_convoy_and_no_second_one(int level)
+    {
+        using var host = new HeadlessHost(5);
+        GameStart.Install(host.world, new GameStartOptions { level = level });
+        host.RunUntil(() => GameManager.instance is { gameState: GameState.GAME or GameState.ANIMATION }, 600, "the level started");
+        host.RunSeconds(1f);
+        var convoy = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        Assert.Equal(level, LevelManager.instance!.CurrentLevel);
+        Assert.Equal(LevelManager.instance.CurrentBoat.barges, convoy.snake.Count);
+        Assert.Equal(convoy.snake.Count, convoy.transform.childCount);
+    }
+}
