@@ -22,7 +22,8 @@ public sealed class RiverPilotTests
             if (gm == null) continue;
             if (gm.gameState == GameState.GAME) started = true;
             if (!started) continue;
-            if (gm.gameState is GameState.WON or GameState.PAUSED or GameState.GAMEOVER) return gm.gameState;
+            // The autopilot pauses once and carries on, so a pause ends nothing; a loss shows the retry panel.
+            if (gm.gameState is GameState.WON or GameState.GAMEOVER) return gm.gameState;
             if (HUDManager.instance?.retryPanel is { activeInHierarchy: true }) return GameState.GAMEOVER;
         }
         return GameState.GAME;
