@@ -50,8 +50,9 @@ public sealed class RiverScene : IBenchScene
         var boat = lm.Player.BoatsList.Boat[lm.Player.SelectedBoat];
         if (!_playing)
         {
-            // The level starter reads the convoy length when it starts the level.
-            boat.barges = Barges + 1;
+            // The level starts with the boat's convoy length; set it once the menu's own convoy is built,
+            // which the level starter waits for before it leaves the menu.
+            if (gm.gameState != GameState.MENU) boat.barges = Barges + 1;
             // A quicker spawn timer than the level's own fills the river to a busy one.
             if (BlockManager.instance is { } blocks)
             {

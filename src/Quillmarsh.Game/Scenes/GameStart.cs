@@ -62,11 +62,11 @@ public sealed class LevelStarter : Behaviour
         if (hud == null || gm == null || lm == null || hud.gameManager == null) return;
         // The world's first convoy is built a moment after it starts; leaving the menu before that would
         // put a second convoy on the river beside it.
-        var convoy = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
-        if (convoy == null || convoy.firstPart || convoy.snake.Count < lm.CurrentBoat.barges) return;
         int chosen = Math.Clamp(level, 1, lm.LevelsList.Level.Count);
         if (gm.gameState == GameState.MENU)
         {
+            var convoy = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
+            if (convoy == null || convoy.firstPart || convoy.snake.Count < lm.CurrentBoat.barges) return;
             hud.MainMenuPlayButton();
             hud.tutorialPanels.IntroTutorialPanel?.SetActive(false);
             return;
