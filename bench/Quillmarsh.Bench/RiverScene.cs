@@ -50,9 +50,7 @@ public sealed class RiverScene : IBenchScene
         var boat = lm.Player.BoatsList.Boat[lm.Player.SelectedBoat];
         if (!_playing)
         {
-            // The level starts with the boat's convoy length; set it once the menu's own convoy is built,
-            // which the level starter waits for before it leaves the menu.
-            if (gm.gameState != GameState.MENU) boat.barges = Barges + 1;
+            // The level starter waits for the town's convoy at the boat's own length; the refill below lengthens it in play.
             // A quicker spawn timer than the level's own fills the river to a busy one.
             if (BlockManager.instance is { } blocks)
             {
@@ -60,6 +58,7 @@ public sealed class RiverScene : IBenchScene
                 blocks.maxSpawnTime = RiverTemplates.MaxSpawnTime / SpawnRate;
             }
             if (gm.gameState != GameState.GAME) return;
+            boat.barges = Barges + 1;
             _playing = true;
         }
         if (gm.gameState != GameState.GAME) throw new InvalidOperationException($"The level stopped at frame {frame} (state {gm.gameState})");

@@ -31,6 +31,7 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
     private readonly List<Pair> _exits = new(32);
     private readonly Stack<Pair> _pool = new(64);
     private readonly HashSet<long> _ignored = new();
+    private readonly List<long> _forget = new();
     private int _stamp;
     private bool _dispatching;
 
@@ -64,7 +65,11 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
     {
         if (c.ignoreCount == 0) return;
         long id = c.physicsId;
-        _ignored.RemoveWhere(k => k >> 32 == id || (k & 0xffffffffL) == id);
+        // Collected first, as a set cannot lose entries while it is being walked; no closure per call.
+        _forget.Clear();
+        foreach (long k in _ignored)
+            if (k >> 32 == id || (k & 0xffffffffL) == id) _forget.Add(k);
+        foreach (long k in _forget) _ignored.Remove(k);
         c.ignoreCount = 0;
     }
 

@@ -24,6 +24,9 @@ public static class Physics2D
     public static bool GetIgnoreCollision(Collider2D collider1, Collider2D collider2)
         => system.contacts.IsIgnored(collider1, collider2);
 
+    /// <summary>Restores contact between this collider and every collider it was told to ignore (a recycled object starts afresh).</summary>
+    public static void ClearIgnoredCollisions(Collider2D collider) => system.contacts.ForgetIgnores(collider);
+
     /// <summary>Pushes transform changes made by code into the physics world now (queries do this themselves).</summary>
     public static void SyncTransforms() => system.SyncTransforms();
 

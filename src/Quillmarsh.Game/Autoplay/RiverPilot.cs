@@ -15,6 +15,8 @@ public sealed class RiverPilot
 {
     private const int Samples = 23;
     private const float LookAhead = 11f, ReachBehind = 0.3f;
+    // About the boat's half-width: how far beside a wall the boat still scrapes it.
+    private const float BoatHalfWidth = 0.45f;
     private readonly float[] _scores = new float[Samples];
     private readonly HashSet<string> _wantedKinds = new(StringComparer.Ordinal);
     private Vector2 _pointerWorld;
@@ -126,8 +128,8 @@ public sealed class RiverPilot
             var ad = go.GetComponentInChildren<AutoDestroy>();
             if (ad == null) continue;
             bool wanted = ad.life > 0 && Wants(ad.type);
-            // A barred block's sandbars stay solid, emptied or not: unless it is loaded head-on, steer clear of them.
-            if (!wanted && go.GetComponent<BlockType>() is { IsBarred: true }) Score(go.transform.position, boat, -4f, 1.4f);
+            // A barred block's sandbars reach far to both sides: they are walls over their whole length.
+            if (go.GetComponent<BlockType>() is { IsBarred: true }) ScoreBars(go.transform, boat);
             if (ad.life <= 0) continue;
             // A pinned block keeps loading while the boat leans on it: more cargo than barges ends with the boat.
             float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 3.5f + ad.life * 0.4f : -2.5f;
@@ -180,9 +182,23 @@ public sealed class RiverPilot
         for (int j = 0; j < list.Count; j++) Score(list[j].transform.position, boat, weight, halfWidth);
     }
 
-    private void Score(Vector3 p, Vector3 boat, float weight, float halfWidth)
+    private void Score(Vector3 p, Vector3 boat, float weight, float halfWidth) => ScoreSpan(p.X, p.X, p.Y, boat, weight, halfWidth);
+
+    private void ScoreBars(Transform block, Vector3 boat)
     {
-        float dy = p.Y - boat.Y;
+        for (int c = 0; c < block.childCount; c++)
+        {
+            var bar = block.GetChild(c).GetComponent<CapsuleCollider2D>();
+            if (bar == null || !bar.enabled || !bar.gameObject.activeInHierarchy) continue;
+            var b = bar.bounds;
+            ScoreSpan(b.min.X, b.max.X, b.center.Y, boat, -8f, BoatHalfWidth);
+        }
+    }
+
+    /// <summary>Adds <paramref name="weight"/> where the boat would touch a thing spanning [minX, maxX], fading out beside it.</summary>
+    private void ScoreSpan(float minX, float maxX, float y, Vector3 boat, float weight, float halfWidth)
+    {
+        float dy = y - boat.Y;
         if (dy < -ReachBehind || dy > LookAhead) return;
         float near = 1f / (1f + 0.35f * MathF.Max(dy, 0f));
         float w = RiverGeometry.HalfWidth;
@@ -190,7 +206,7 @@ public sealed class RiverPilot
         for (int i = 0; i < Samples; i++)
         {
             float x = left + (right - left) * i / (Samples - 1);
-            float d = (x - p.X) / halfWidth;
+            float d = (x < minX ? minX - x : x > maxX ? x - maxX : 0f) / halfWidth;
             _scores[i] += weight * near * MathF.Exp(-d * d);
         }
     }

@@ -66,7 +66,7 @@ public sealed class GameManager : Behaviour
         {
             // The old parts are destroyed at the end of the frame, so the parts label can ride on the
             // old boat until the new boat takes it over below.
-            foreach (var part in Snake.snake) Destroy(part.gameObject);
+            foreach (var part in Snake.snake) Snake.RemovePart(part);
             Snake.snake.Clear();
             Snake.SpawnBodyPart();
         }
@@ -201,7 +201,7 @@ public sealed class GameManager : Behaviour
     {
         if (Snake == null || Snake.snake.Count == 0) return;
         Snake.totalPartsText?.transform.SetParent(null, true);
-        foreach (var part in Snake.snake) Destroy(part.gameObject);
+        foreach (var part in Snake.snake) Snake.RemovePart(part);
         Snake.snake.Clear();
     }
 
@@ -226,9 +226,9 @@ public sealed class GameManager : Behaviour
         {
             if (!end || go.name.Contains("Rock", StringComparison.Ordinal) || Ahead(go)) Destroy(go);
         }
-        foreach (var go in Tagged("Obstacle")) if (!end || Ahead(go)) Destroy(go);
+        foreach (var go in Tagged("Obstacle")) if (!end || Ahead(go)) SimpleObjectPool.Release(go);
         if (kind != CleanUpKind.Won)
-            foreach (var go in Tagged("Pickup")) if (!end || Ahead(go)) Destroy(go);
+            foreach (var go in Tagged("Pickup")) if (!end || Ahead(go)) SimpleObjectPool.Release(go);
         if (!end)
             foreach (var go in Tagged("Enemy")) Destroy(go);
     }

@@ -224,6 +224,7 @@ public sealed class LevelManager : Behaviour
     {
         var gm = gameManager ??= GameManager.instance;
         if (gm == null) return;
+        HideRippleWhenDue();
         if (gm.gameState != GameState.GAME)
         {
             if (dockToSpawn != null && !dockToSpawn.destroyRequested && gm.gameState != GameState.PAUSED)
@@ -262,7 +263,7 @@ public sealed class LevelManager : Behaviour
         if (rippleTimer > 0) rippleTimer -= Time.deltaTime;
         else
         {
-            if (ripples.Count > 0) StartCoroutine(TurnOnRipples());
+            if (ripples.Count > 0) TurnOnRipples();
             rippleTimer = Rand.Range(1f, 2.5f);
         }
     }
@@ -374,12 +375,31 @@ public sealed class LevelManager : Behaviour
         return go;
     }
 
-    private IEnumerator TurnOnRipples()
+    // A timer rather than a timed routine: a ripple every second or two should not cost an allocation each.
+    private GameObject? _shownRipple;
+    private float _rippleHideIn;
+
+    /// <summary>Shows a random ripple for a second.</summary>
+    private void TurnOnRipples()
     {
+        HideRipple();
         var ripple = ripples[Rand.Range(0, ripples.Count)];
         ripple.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        ripple.SetActive(false);
+        _shownRipple = ripple;
+        _rippleHideIn = 1f;
+    }
+
+    private void HideRippleWhenDue()
+    {
+        if (_shownRipple == null) return;
+        _rippleHideIn -= Time.deltaTime;
+        if (_rippleHideIn <= 0f) HideRipple();
+    }
+
+    private void HideRipple()
+    {
+        if (_shownRipple != null && !_shownRipple.destroyed) _shownRipple.SetActive(false);
+        _shownRipple = null;
     }
 
     // --- saving and quests -------------------------------------------------------------

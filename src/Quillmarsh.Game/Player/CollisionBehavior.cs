@@ -100,9 +100,7 @@ public sealed class CollisionBehavior : Behaviour
             ad.UpdateText();
         }
 
-        var last = c.snake[^1];
-        Destroy(last.gameObject);
-        c.snake.RemoveAt(c.snake.Count - 1);
+        c.RemoveTail();
 
         if (!gone) other.SetActive(true);
     }

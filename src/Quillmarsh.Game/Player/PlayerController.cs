@@ -17,6 +17,8 @@ public sealed class PlayerController : Behaviour
     public float InitialSpeed { get; set; } = 3f;
     public float rotationSpeed = 25f;
     public GameObject? boatObject, bargeObject;
+    /// <summary>Barges that left a convoy wait here for the next one (optional: without it barges are made and destroyed).</summary>
+    public River.SimpleObjectPool? bargePool;
     public Sprite? boatImage, bargeImage;
     public Transform? currentSnakePart, previousSnakePart;
     public bool firstPart;
@@ -377,9 +379,41 @@ public sealed class PlayerController : Behaviour
     {
         var last = snake[^1];
         var lp = last.position;
-        var barge = Instantiate(bargeObject!, new Vector3(lp.X, lp.Y - minDistance, lp.Z), last.rotation);
+        var at = new Vector3(lp.X, lp.Y - minDistance, lp.Z);
+        GameObject barge;
+        if (bargePool != null)
+        {
+            barge = bargePool.GetObject();
+            barge.transform.SetPositionAndRotation(at, last.rotation);
+            // A barge that left mid-spin had its hull switched off.
+            var hull = barge.GetComponent<CapsuleCollider2D>();
+            if (hull != null) hull.enabled = true;
+        }
+        else barge = Instantiate(bargeObject!, at, last.rotation);
         SetSprite(barge.transform, bargeImage);
         return barge.transform;
+    }
+
+    /// <summary>Takes the tail part off the convoy and out of the river.</summary>
+    public void RemoveTail()
+    {
+        var last = snake[^1];
+        snake.RemoveAt(snake.Count - 1);
+        RemovePart(last);
+    }
+
+    /// <summary>Takes a part out of the river: a barge goes back to its pool, the boat is destroyed (at the end of the frame).</summary>
+    public void RemovePart(Transform part)
+    {
+        var go = part.gameObject;
+        if (bargePool != null && go.GetComponent<River.PooledObject>()?.pool == bargePool)
+        {
+            // The next convoy's barge must not keep passing through what this one grazed.
+            var hull = go.GetComponent<Collider2D>();
+            if (hull != null) Physics2D.ClearIgnoredCollisions(hull);
+            bargePool.ReturnObject(go);
+        }
+        else Destroy(go);
     }
 
     private void AttachLabel(Transform boat)

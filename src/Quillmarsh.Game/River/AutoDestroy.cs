@@ -163,7 +163,7 @@ public sealed class AutoDestroy : Behaviour
                 return;
             }
             if (other.name.Contains("Tree", StringComparison.Ordinal)) Destroy(gameObject);
-            if (!other.name.Contains("Whirlpool", StringComparison.Ordinal)) Destroy(other);
+            if (!other.name.Contains("Whirlpool", StringComparison.Ordinal)) SimpleObjectPool.Release(other);
         }
         else if (CompareTag("SimpleBlock") && otherIsBlock)
         {

@@ -40,6 +40,9 @@ public sealed class BlockManager : Behaviour
     public int gatorCount;
     public SimpleObjectPool? NoBarsBlockPool;
     public List<SimpleObjectPool> WeedsPools = new();
+    /// <summary>Pools of the branch kinds (same order as <see cref="Branches"/>) and of rocks; without them the templates are instantiated.</summary>
+    public List<SimpleObjectPool> BranchPools = new();
+    public SimpleObjectPool? RockPool;
     public List<SimpleObjectPool> BlockWithBarsPools = new();
     public float resizeWidth;
 
@@ -209,7 +212,7 @@ public sealed class BlockManager : Behaviour
             if (Rand.Range(0, 3) < 2 || BlockWithBarsPools.Count == 0) created = PlaceBlock(NoBarsBlockPool, p, plain: true);
             else created = PlaceBlock(BlockWithBarsPools[Rand.Range(0, BlockWithBarsPools.Count)], p, plain: false);
         }
-        else created = Obstacles.Count > 0 ? Instantiate(Obstacles[0], p, Obstacles[0].transform.rotation, transform) : null;
+        else created = Obstacles.Count > 0 ? Take(RockPool, Obstacles[0], p, Obstacles[0].transform.rotation) : null;
         if (created == null) return;
 
         created.layer = 0;
@@ -320,7 +323,18 @@ public sealed class BlockManager : Behaviour
         float y = StretchedAhead(RiverGeometry.HalfWidth);
         if (!FarFromBoat(y)) return;
         var template = Branches[s].transform;
-        Instantiate(Branches[s], new Vector3(template.position.X, y, template.position.Z), template.rotation, transform);
+        Take(s < BranchPools.Count ? BranchPools[s] : null, Branches[s], new Vector3(template.position.X, y, template.position.Z), template.rotation);
+    }
+
+    /// <summary>A rock or branch as a child of the spawner: from its pool when it has one, made from the template otherwise.</summary>
+    private GameObject Take(SimpleObjectPool? pool, GameObject template, Vector3 at, Quaternion rotation)
+    {
+        if (pool == null) return Instantiate(template, at, rotation, transform);
+        var go = pool.GetObject();
+        go.transform.SetParent(transform, false);
+        go.transform.SetPositionAndRotation(at, rotation);
+        go.GetComponent<Pickup>()?.Rearm();
+        return go;
     }
 
     /// <summary>A weed patch of one of three kinds, from that kind's pool.</summary>

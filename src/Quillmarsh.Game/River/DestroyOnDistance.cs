@@ -14,6 +14,6 @@ public sealed class DestroyOnDistance : Behaviour
     {
         if (!RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f)) return;
         if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
-        else Destroy(gameObject);
+        else SimpleObjectPool.Release(gameObject);
     }
 }

@@ -24,10 +24,12 @@ public sealed class Pickup : Behaviour
     public const float CollectedLinger = 2f;
 
     private bool _fadeScheduled;
+    private Color? _shownColor;
 
     public override void Start()
     {
         Snake ??= RiverGeometry.FindController();
+        _shownColor = GetComponentInChildren<SpriteRenderer>()?.color;
         var lm = LevelManager.instance;
         switch (type)
         {
@@ -146,15 +148,29 @@ public sealed class Pickup : Behaviour
         ShowLabel(picture);
     }
 
+    private static readonly string[] PlusTexts = new string[64];
+
+    /// <summary>"+" and the amount; the small amounts a river hands out are written once.</summary>
+    private static string PlusText(int amount)
+    {
+        if ((uint)amount >= (uint)PlusTexts.Length) return "+" + amount.ToString(CultureInfo.InvariantCulture);
+        return PlusTexts[amount] ??= "+" + amount.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>A floating "+amount" label with the given picture, when the pickup has a label template.</summary>
     private void ShowLabel(string picturePath)
     {
         if (floatingText == null) return;
-        textInstance = Instantiate(floatingText, transform.position, Quaternion.Identity);
+        if (PickupManager.instance?.labelPool is { } pool && pool.objectTemplate == floatingText)
+        {
+            textInstance = pool.GetObject();
+            textInstance.transform.SetPositionAndRotation(transform.position, Quaternion.Identity);
+        }
+        else textInstance = Instantiate(floatingText, transform.position, Quaternion.Identity);
         var picture = textInstance.GetComponentInChildren<SpriteRenderer>(true);
         if (picture != null) picture.sprite = Resources.Load<Sprite>(picturePath);
         var text = textInstance.GetComponentInChildren<TextMesh>(true);
-        if (text != null) text.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.text = PlusText(amount);
     }
 
     /// <summary>Swaps the pickup's own picture for its "collected" child and stops further contacts.</summary>
@@ -177,7 +193,7 @@ public sealed class Pickup : Behaviour
         if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f))
         {
             if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
-            else Destroy(gameObject);
+            else SimpleObjectPool.Release(gameObject);
             return;
         }
         if (type != PickupType.WHIRLPOOL) return;
@@ -213,13 +229,13 @@ public sealed class Pickup : Behaviour
         if (type == PickupType.WHIRLPOOL)
         {
             if (otherObject.name.Contains("Whirlpool", StringComparison.Ordinal)) Destroy(other);
-            if (!otherObject.CompareTag("Player") && !otherObject.CompareTag("Untagged")) Destroy(otherObject);
+            if (!otherObject.CompareTag("Player") && !otherObject.CompareTag("Untagged")) SimpleObjectPool.Release(otherObject);
         }
         if (CompareTag("Obstacle")) return;
         if (otherObject.CompareTag("SimpleBlock") || otherObject.CompareTag("Box") || otherObject.CompareTag("Obstacle")
             || otherObject.CompareTag("Pickup") || otherObject.CompareTag("Bar"))
         {
-            Destroy(gameObject);
+            SimpleObjectPool.Release(gameObject);
             return;
         }
         if (otherObject.CompareTag("Barge")) PickupManager.instance?.ReturnBargeObject(otherObject);
@@ -233,7 +249,7 @@ public sealed class Pickup : Behaviour
         switch (type)
         {
             case PickupType.WHIRLPOOL:
-                if (!other.CompareTag("Player")) Destroy(other);
+                if (!other.CompareTag("Player")) SimpleObjectPool.Release(other);
                 break;
             case PickupType.ROCK when other.CompareTag("Player") && player != null && player.Effect_DynamiteActive:
             {
@@ -250,6 +266,17 @@ public sealed class Pickup : Behaviour
                 break;
             }
         }
+    }
+
+    /// <summary>A recycled rock or branch comes back solid and fully shown, whatever cleared it last time.</summary>
+    public void Rearm()
+    {
+        var sprite = GetComponentInChildren<SpriteRenderer>();
+        if (sprite != null && _shownColor is { } color) sprite.color = color;
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle != null) circle.enabled = true;
+        var capsule = GetComponent<CapsuleCollider2D>();
+        if (capsule != null) capsule.enabled = true;
     }
 
     private void FadeOwnSprite()

@@ -21,6 +21,11 @@ public sealed class PickupManager : Behaviour
     public bool ableToSpawnStar = true;
     public float spawnStarTimer = 2f;
     public SimpleObjectPool? bargePool;
+    /// <summary>The floating "+amount" labels of collected pickups (optional: without it each label is made and destroyed).</summary>
+    public SimpleObjectPool? labelPool;
+
+    /// <summary>Pickup labels made ready before play; each shows for a second.</summary>
+    public const int LabelPreload = 6;
 
     /// <summary>Floating barges made ready before play.</summary>
     public const int BargePreload = 10;

@@ -60,6 +60,13 @@ public sealed class SimpleObjectPool : Behaviour
         return instance;
     }
 
+    /// <summary>Takes a river object out of play: back to the pool that made it, destroyed when no pool did.</summary>
+    public static void Release(GameObject go)
+    {
+        if (go.GetComponent<PooledObject>()?.pool is { destroyed: false } pool) pool.ReturnObject(go);
+        else Destroy(go);
+    }
+
     /// <summary>Stores an instance this pool made; anything else is destroyed with a warning.</summary>
     public void ReturnObject(GameObject toReturn)
     {

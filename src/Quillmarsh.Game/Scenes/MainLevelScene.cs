@@ -4,6 +4,7 @@ using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
+using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Game.Scenes;
 
@@ -128,6 +129,10 @@ public static class MainLevelScene
         pc.bargeImage = Art(ArtPaths.Barge);
         pc.boatObject = PlayerTemplates.Boat(pc.boatImage);
         pc.bargeObject = PlayerTemplates.Barge(pc.bargeImage);
+        var pool = new GameObject("Pool ConvoyBarge").AddComponent<SimpleObjectPool>();
+        pool.objectTemplate = pc.bargeObject;
+        pool.Prefill(PlayerTemplates.ConvoyBargePrefill);
+        pc.bargePool = pool;
         pc.shieldTemplate = PlayerTemplates.Shield(Art(ArtPaths.Shield));
         pc.bulletTemplate = PlayerTemplates.Bullet(Art(ArtPaths.Bullet));
         foreach (var name in Content.Sound.SoundLibrary.ShootClips)

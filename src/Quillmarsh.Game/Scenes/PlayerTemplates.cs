@@ -33,6 +33,9 @@ public static class PlayerTemplates
             body.freezeRotation = true;
         });
 
+    /// <summary>Convoy barges made ready before play: more than the longest boat's convoy.</summary>
+    public const int ConvoyBargePrefill = 16;
+
     public static GameObject Barge(Sprite? sprite)
         => ConvoyPart("Barge", sprite, ConvoyOrder, BargeWidth, new Vector2(0.8f, 1.2f), new Vector2(0.8f, 0.85f), null);
 

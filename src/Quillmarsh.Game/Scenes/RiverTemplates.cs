@@ -53,6 +53,8 @@ public static class RiverTemplates
     public const float TimeToSpawnBarge = 4f;
     /// <summary>Weed patches of each kind made ready before play; a patch goes back to its pool once behind the boat.</summary>
     public const int WeedsPrefill = 4;
+    /// <summary>Rocks and branches of each kind made ready before play; they go back to their pool once behind the boat.</summary>
+    public const int ObstaclePrefill = 4;
 
     private const int BodyOrder = 5, IconOrder = 6, NumberOrder = 8, PickupOrder = 7, LabelOrder = 30;
     private static readonly Color NumberColor = new(1f, 0.97f, 0.86f);
@@ -86,6 +88,8 @@ public static class RiverTemplates
         blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, BlockManager.PlainPreload);
         foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, BlockManager.BarredPreload));
         foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds, WeedsPrefill));
+        foreach (var branch in t.Branches) blocks.BranchPools.Add(Pool(pools, "Pool " + branch.name, branch, ObstaclePrefill));
+        blocks.RockPool = Pool(pools, "Pool " + t.Rock.name, t.Rock, ObstaclePrefill);
 
         var pickups = host.AddComponent<PickupManager>();
         pickups.coinObject = t.Coin;
@@ -96,6 +100,7 @@ public static class RiverTemplates
         pickups.bargeFrequency = BargeFrequency;
         pickups.timeToSpawnBarge = TimeToSpawnBarge;
         pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge, PickupManager.BargePreload);
+        pickups.labelPool = Pool(pools, "Pool PickupLabel", t.PickupLabel, PickupManager.LabelPreload);
 
         var level = host.GetComponent<LevelManager>();
         if (level != null && level.dock == null) level.dock = t.Dock;

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.River;
 
@@ -35,5 +37,47 @@ public sealed class RiverPilotTests
         var results = Enumerable.Range(1, 10).Select(level => (level, end: PlayOut(level, seed: 100 + level))).ToList();
         int wins = results.Count(r => r.end == GameState.WON);
         Assert.True(wins >= 8, "won " + wins + " of 10: " + string.Join(", ", results.Select(r => r.level + " " + r.end)));
+    }
+
+    [Fact]
+    public void With_the_goals_met_the_convoy_finds_its_way_past_a_barred_block_to_the_dock()
+    {
+        using var host = new HeadlessHost(3);
+        GameStart.Install(host.world, new GameStartOptions { level = 2, autoplay = true });
+        // Past the countdown and the run's first barrier.
+        for (int f = 0, playing = 0; f < 60 * 30 && playing < 300; f++)
+        {
+            host.Step();
+            playing = GameManager.instance?.gameState == GameState.GAME ? playing + 1 : 0;
+        }
+        var gm = GameManager.instance!;
+        Assert.Equal(GameState.GAME, gm.gameState);
+
+        // A clear river but for the widest barred block just ahead, the boat right under one of its sandbars.
+        var blocks = BlockManager.instance!;
+        foreach (var other in GameObject.FindGameObjectsWithTag("SimpleBlock")) blocks.ReturnBlockToPool(other.transform.parent!.gameObject);
+        foreach (var other in GameObject.FindGameObjectsWithTag("Barge")) PickupManager.instance!.ReturnBargeObject(other);
+        foreach (var tag in new[] { "Obstacle", "Pickup" })
+            foreach (var other in GameObject.FindGameObjectsWithTag(tag)) EngineObject.Destroy(other);
+        var block = blocks.BlockWithBarsPools[(int)TypeOfBlock.Bars_4].GetObject();
+        var boat = gm.Snake!.snake[0];
+        var at = new Vector3(0f, boat.position.Y + 2.5f, 0f);
+        block.transform.SetPositionAndRotation(at, Quaternion.Identity);
+        var s = block.transform.localScale;
+        block.transform.localScale = new Vector3(blocks.resizeWidth, s.Y, 0f);
+        var cargo = block.GetComponentInChildren<AutoDestroy>()!;
+        cargo.initalPosition = at;
+        cargo.life = cargo.SetLife();
+        cargo.UpdateText();
+        var bar = cargo.transform.GetChild(2).GetComponent<CapsuleCollider2D>()!;
+        host.Step();
+        boat.position = new Vector3(bar.bounds.center.X, boat.position.Y, 0f);
+
+        // The last unit is loaded: the river ahead is cleared beyond 10 units and the dock is placed.
+        foreach (var goal in HUDManager.instance!.gameGoalAmounts) goal.text = "0";
+        // The autopilot's one look at the pause panel ends nothing.
+        for (int f = 0; f < 60 * 20 && gm.gameState is GameState.GAME or GameState.PAUSED; f++) host.Step();
+
+        Assert.Equal(GameState.WON, gm.gameState);
     }
 }

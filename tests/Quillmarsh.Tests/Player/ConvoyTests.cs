@@ -166,6 +166,31 @@ public sealed class ConvoyTests : IDisposable
     }
 
     [Fact]
+    public void A_barge_lost_from_the_convoy_is_hitched_on_again_later_without_the_blocks_it_grazed_still_ignored()
+    {
+        PlayQuietly(level: 1, parts: 3);
+        _w.host.RunSeconds(4f);
+        var pc = _w.convoy;
+        var tail = pc.snake[2];
+        var cargo = WoodBlock(3, Part(2) + new Vector3(0f, 0.2f, 0f));
+        _w.host.RunUntil(() => cargo.dontMove, 120, "the tail barge grazing the block");
+        var hull = tail.GetComponent<CapsuleCollider2D>()!;
+        var blockBox = cargo.GetComponent<BoxCollider2D>()!;
+        Assert.True(Physics2D.GetIgnoreCollision(hull, blockBox));
+
+        pc.RemoveTail();
+        Assert.False(tail.gameObject.activeInHierarchy);
+        Assert.Equal(2, pc.transform.childCount);
+        pc.AddSnakePart();
+
+        Assert.Same(tail, pc.snake[2]);
+        Assert.True(tail.gameObject.activeInHierarchy);
+        Assert.Same(pc.transform, tail.parent);
+        Assert.False(Physics2D.GetIgnoreCollision(hull, blockBox));
+        Assert.True(Physics2D.GetIgnoreCollision(hull, pc.snake[1].GetComponent<CapsuleCollider2D>()!));
+    }
+
+    [Fact]
     public void A_whirlpool_spin_lasts_about_four_seconds_and_ends_at_its_centre()
     {
         PlayQuietly();
