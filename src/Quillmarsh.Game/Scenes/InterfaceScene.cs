@@ -24,9 +24,10 @@ public static class InterfaceScene
 
     /// <summary>
     /// Slot places in the goal panel's container, so that with the container at its place for n goals
-    /// the first n slots sit centred in the panel.
+    /// the first n slots sit centred in the panel; the fourth keeps the others' even step, which leaves
+    /// four goals a few pixels left of the middle rather than unevenly spaced.
     /// </summary>
-    public static readonly Vector2[] GoalSlotPlaces = [new(-183, 0), new(-511, 0), new(148, 0), new(546, 0)];
+    public static readonly Vector2[] GoalSlotPlaces = [new(-183, 0), new(-511, 0), new(148, 0), new(478, 0)];
 
     private static readonly Color Wood = Color.Hex("#8a5a33");
     private static readonly Color DarkWood = Color.Hex("#4a2f1c");
@@ -215,9 +216,9 @@ public static class InterfaceScene
 
         var inset = Panel(panel, "GoalsInset", new Vector2(0, -370), new Vector2(860, 330), ArtPaths.PanelInset, Parchment, Top);
         Label(inset, "Heading", "Deliver", new Vector2(0, -40), new Vector2(600, 60), 44, TextInk, anchor: Top);
-        // The container's places by goal count are in a space scaled to 0.45, slots spread to match.
+        // The container's places by goal count are in a space scaled to 0.58, slots spread to match.
         var area = Rect(inset, "GoalsArea", new Vector2(0, -35), new Vector2(860, 260));
-        area.localScale = new Vector3(0.45f, 0.45f, 1f);
+        area.localScale = new Vector3(0.58f, 0.58f, 1f);
         var container = Rect(area, "GoalsContainer", Vector2.Zero, new Vector2(10, 10));
         hud.goalsContainer = container;
         for (int k = 0; k < 4; k++)
