@@ -304,12 +304,12 @@ public static class InterfaceScene
     /// <summary>What a retry button gives: a picture and, for barges, their number beside it.</summary>
     private static (Image icon, Text text) RetryGives(Button button, string sprite)
     {
-        var icon = Icon(button.transform, "Gives", sprite, new Vector2(-70, 60), 130, Orange);
-        var text = Label(button.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
+        var icon = Icon(button.transform, "Gives", sprite, new Vector2(-45, 60), 130, Orange);
+        var text = Label(button.transform, "GivesText", "", new Vector2(110, 60), new Vector2(160, 90), 56, Cream, TextAnchor.MiddleLeft, outline: true);
         var keep = button.gameObject.AddComponent<CentreWhenAlone>();
         keep.icon = (RectTransform)icon.transform;
         keep.partner = text.gameObject;
-        keep.pairedX = -70;
+        keep.pairedX = -45;
         return (icon, text);
     }
 
