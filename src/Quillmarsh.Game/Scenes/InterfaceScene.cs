@@ -176,14 +176,14 @@ public static class InterfaceScene
         var bar = Panel(town.transform, "BottomBar", new Vector2(0, 130), new Vector2(1040, 230), ArtPaths.Panel, Wood, Bottom);
         Button(bar, "PlayButton", new Vector2(0, 10), new Vector2(380, 170), ArtPaths.ButtonGreen, Green,
             () => hud.ChooseLevel(hud.player?.CurrentLevel ?? 1), "Play", 72);
-        TownButton(bar, "BonusButton", new Vector2(-370, 10), ArtPaths.IconCoins, "Bonus", Orange, hud.OpenCloseBonusPanel);
-        TownButton(bar, "InventoryButton", new Vector2(370, 10), ArtPaths.IconInventory, "Items", Purple, hud.OpenCloseInventory);
+        TownButton(bar, "BonusButton", new Vector2(-370, 24), ArtPaths.IconCoins, "Bonus", Orange, hud.OpenCloseBonusPanel);
+        TownButton(bar, "InventoryButton", new Vector2(370, 24), ArtPaths.IconInventory, "Items", Purple, hud.OpenCloseInventory);
     }
 
     private static void TownButton(Transform bar, string name, Vector2 pos, string icon, string caption, Color fallback, Action onClick)
     {
         var b = IconButton(bar, name, pos, 150, icon, fallback, onClick);
-        Label(b.transform, "Caption", caption, new Vector2(0, -92), new Vector2(220, 50), 36, Cream, outline: true);
+        Label(b.transform, "Caption", caption, new Vector2(0, -86), new Vector2(220, 50), 38, TextInk);
     }
 
     /// <summary>The coin counter; returns its coin icon, where flying coins land.</summary>
