@@ -35,6 +35,8 @@ public sealed class PanelEffect : Behaviour
     public bool canvasTargets;
     /// <summary>Hold the slide target where the whole panel is on the screen (a target from an old convoy position can lie far off it).</summary>
     public bool keepOnScreen;
+    /// <summary>With <see cref="keepOnScreen"/>: canvas pixels kept clear above and below the panel (its ribbon, the top bar).</summary>
+    public float screenMargin;
 
     private bool _slidingOut;
 
@@ -149,8 +151,8 @@ public sealed class PanelEffect : Behaviour
         if (transform is not RectTransform rt) return at;
         var r = rt.rect;
         var here = transform.position;
-        var lo = rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0)) - here;
-        var hi = rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0)) - here;
+        var lo = rt.TransformPoint(new Vector3(r.xMin, r.yMin - screenMargin, 0)) - here;
+        var hi = rt.TransformPoint(new Vector3(r.xMax, r.yMax + screenMargin, 0)) - here;
         float x = Math.Clamp(at.X, -MathF.Min(lo.X, hi.X), MathF.Max(-MathF.Min(lo.X, hi.X), Screen.width - MathF.Max(lo.X, hi.X)));
         float y = Math.Clamp(at.Y, -MathF.Min(lo.Y, hi.Y), MathF.Max(-MathF.Min(lo.Y, hi.Y), Screen.height - MathF.Max(lo.Y, hi.Y)));
         return new Vector3(x, y, at.Z);

@@ -20,6 +20,8 @@ public sealed class RewardAnimation : Behaviour
     public Text? completionText;
     public Text? bonusText;
     public Text? totalText;
+    /// <summary>Shown when the double-coins effect doubles the total, so the rows still add up to it.</summary>
+    public GameObject? doubleCoinsContainer;
     public int repairCost;
     public int remainingReward;
     public float pointAnimDurationSec = 1.5f;
@@ -63,6 +65,7 @@ public sealed class RewardAnimation : Behaviour
 
         coinsPayoutContainer?.SetActive(payout.coins > 0);
         repairContainer?.SetActive(repairCost > 0);
+        doubleCoinsContainer?.SetActive(p.Effect_DoubleCoins);
         amount = payout.total;
 
         SetPlain(repairCostText, repairCost);

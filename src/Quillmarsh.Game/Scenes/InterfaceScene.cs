@@ -24,9 +24,10 @@ public static class InterfaceScene
 
     /// <summary>
     /// Slot places in the goal panel's container, so that with the container at its place for n goals
-    /// the first n slots sit centred in the panel.
+    /// the first n slots sit centred in the panel; the fourth keeps the others' even step, which leaves
+    /// four goals a few pixels left of the middle rather than unevenly spaced.
     /// </summary>
-    public static readonly Vector2[] GoalSlotPlaces = [new(-183, 0), new(-511, 0), new(148, 0), new(546, 0)];
+    public static readonly Vector2[] GoalSlotPlaces = [new(-183, 0), new(-511, 0), new(148, 0), new(478, 0)];
 
     private static readonly Color Wood = Color.Hex("#8a5a33");
     private static readonly Color DarkWood = Color.Hex("#4a2f1c");
@@ -36,7 +37,6 @@ public static class InterfaceScene
     private static readonly Color Orange = Color.Hex("#f0932b");
     private static readonly Color Red = Color.Hex("#d9453b");
     private static readonly Color Purple = Color.Hex("#8e5bc8");
-    private static readonly Color Shade = new(0.04f, 0.06f, 0.1f, 0.62f);
 
     public static void Register(World world) => world.scenes.Register(Name, _ => Build());
 
@@ -176,14 +176,14 @@ public static class InterfaceScene
         var bar = Panel(town.transform, "BottomBar", new Vector2(0, 130), new Vector2(1040, 230), ArtPaths.Panel, Wood, Bottom);
         Button(bar, "PlayButton", new Vector2(0, 10), new Vector2(380, 170), ArtPaths.ButtonGreen, Green,
             () => hud.ChooseLevel(hud.player?.CurrentLevel ?? 1), "Play", 72);
-        TownButton(bar, "BonusButton", new Vector2(-370, 10), ArtPaths.IconCoins, "Bonus", Orange, hud.OpenCloseBonusPanel);
-        TownButton(bar, "InventoryButton", new Vector2(370, 10), ArtPaths.IconInventory, "Items", Purple, hud.OpenCloseInventory);
+        TownButton(bar, "BonusButton", new Vector2(-370, 24), ArtPaths.IconCoins, "Bonus", Orange, hud.OpenCloseBonusPanel);
+        TownButton(bar, "InventoryButton", new Vector2(370, 24), ArtPaths.IconInventory, "Items", Purple, hud.OpenCloseInventory);
     }
 
     private static void TownButton(Transform bar, string name, Vector2 pos, string icon, string caption, Color fallback, Action onClick)
     {
         var b = IconButton(bar, name, pos, 150, icon, fallback, onClick);
-        Label(b.transform, "Caption", caption, new Vector2(0, -92), new Vector2(220, 50), 36, Cream, outline: true);
+        Label(b.transform, "Caption", caption, new Vector2(0, -86), new Vector2(220, 50), 38, TextInk);
     }
 
     /// <summary>The coin counter; returns its coin icon, where flying coins land.</summary>
@@ -216,9 +216,9 @@ public static class InterfaceScene
 
         var inset = Panel(panel, "GoalsInset", new Vector2(0, -370), new Vector2(860, 330), ArtPaths.PanelInset, Parchment, Top);
         Label(inset, "Heading", "Deliver", new Vector2(0, -40), new Vector2(600, 60), 44, TextInk, anchor: Top);
-        // The container's places by goal count are in a space scaled to 0.45, slots spread to match.
+        // The container's places by goal count are in a space scaled to 0.58, slots spread to match.
         var area = Rect(inset, "GoalsArea", new Vector2(0, -35), new Vector2(860, 260));
-        area.localScale = new Vector3(0.45f, 0.45f, 1f);
+        area.localScale = new Vector3(0.58f, 0.58f, 1f);
         var container = Rect(area, "GoalsContainer", Vector2.Zero, new Vector2(10, 10));
         hud.goalsContainer = container;
         for (int k = 0; k < 4; k++)
@@ -237,13 +237,13 @@ public static class InterfaceScene
             () => Economy.StoreManager.instance?.RepairBoat());
         Label(repair.transform, "Caption", "Repair", new Vector2(0, 30), new Vector2(340, 60), 46, Cream, outline: true);
         Icon(repair.transform, "Coin", ArtPaths.Coin, new Vector2(-60, -30), 50, Gold);
-        hud.repairCostAmountText = Label(repair.transform, "Cost", "0", new Vector2(30, -30), new Vector2(180, 56), 42, Cream, TextAnchor.MiddleLeft, outline: true);
+        hud.repairCostAmountText = Label(repair.transform, "Cost", "0", new Vector2(85, -30), new Vector2(180, 56), 42, Cream, TextAnchor.MiddleLeft, outline: true);
 
         // Entry price and play.
         var price = Rect(panel, "Price", new Vector2(0, 330), new Vector2(500, 90), Bottom);
-        Label(price, "Label", "Entry", new Vector2(-150, 0), new Vector2(200, 80), 46, Cream, TextAnchor.MiddleRight, outline: true);
+        Label(price, "Label", "Entry", new Vector2(-165, 0), new Vector2(200, 80), 46, Cream, TextAnchor.MiddleRight, outline: true);
         Icon(price, "Coin", ArtPaths.Coin, new Vector2(-10, 0), 70, Gold);
-        hud.levelCostAmountText = Label(price, "Cost", "0", new Vector2(130, 0), new Vector2(220, 80), 54, Gold, TextAnchor.MiddleLeft, outline: true);
+        hud.levelCostAmountText = Label(price, "Cost", "0", new Vector2(150, 0), new Vector2(220, 80), 54, Gold, TextAnchor.MiddleLeft, outline: true);
         Button(panel, "PlayButton", new Vector2(0, 150), new Vector2(520, 190), ArtPaths.ButtonGreen, Green, hud.PlayLevel, "Play", 84, Bottom);
         panel.gameObject.SetActive(false);
     }
@@ -267,6 +267,8 @@ public static class InterfaceScene
         var slide = panel.gameObject.AddComponent<PanelEffect>();
         slide.closePanelAtEnd = false;
         slide.keepOnScreen = true;
+        // Clear of the play HUD's top bar, which also leaves the ribbon on the screen.
+        slide.screenMargin = 240f;
         hud.retryPanel = panel.gameObject;
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(720, 150), ArtPaths.Ribbon, Red, Top);
         Label(ribbon, "Title", "Oh no!", Vector2.Zero, new Vector2(680, 130), 68, Cream, outline: true);
@@ -278,15 +280,13 @@ public static class InterfaceScene
         // Retry for coins: what it gives, and its price.
         // Alone while there is no video service: the advert buttons stay hidden.
         var coins = hud.retryWithCoinsButton = Button(panel, "RetryWithCoins", new Vector2(0, -110), new Vector2(390, 330), ArtPaths.ButtonGreen, Green, hud.PurchaseRetry);
-        hud.retryButtonImage = Icon(coins.transform, "Gives", ArtPaths.Fuel100, new Vector2(-70, 60), 130, Orange);
-        hud.retryButtonText = Label(coins.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
-        Icon(coins.transform, "Coin", ArtPaths.Coin, new Vector2(-80, -90), 70, Gold);
-        hud.retryCostAmountText = Label(coins.transform, "Price", "FREE", new Vector2(40, -90), new Vector2(220, 80), 54, Gold, TextAnchor.MiddleLeft, outline: true);
+        (hud.retryButtonImage, hud.retryButtonText) = RetryGives(coins, ArtPaths.Fuel100);
+        Icon(coins.transform, "Coin", ArtPaths.Coin, new Vector2(-90, -90), 70, Gold);
+        hud.retryCostAmountText = Label(coins.transform, "Price", "FREE", new Vector2(80, -90), new Vector2(220, 80), 54, Gold, TextAnchor.MiddleLeft, outline: true);
 
         // Retry for an advert.
         var ad = hud.retryWithAdButton = Button(panel, "RetryWithAd", new Vector2(215, -40), new Vector2(390, 330), ArtPaths.ButtonBlue, Blue, hud.PlayRetryAd);
-        hud.adRetryButtonImage = Icon(ad.transform, "Gives", ArtPaths.Fuel50, new Vector2(-70, 60), 130, Orange);
-        hud.adRetryButtonText = Label(ad.transform, "GivesText", "", new Vector2(70, 60), new Vector2(160, 90), 56, Cream, outline: true);
+        (hud.adRetryButtonImage, hud.adRetryButtonText) = RetryGives(ad, ArtPaths.Fuel50);
         Icon(ad.transform, "Video", ArtPaths.IconVideo, new Vector2(0, -90), 90, Cream);
         ad.gameObject.SetActive(false);
         var after = hud.continueAfterAdButton = Button(panel, "ContinueAfterAd", new Vector2(0, -40), new Vector2(560, 200), ArtPaths.ButtonBlue, Blue, hud.PlayRetryAd, "Continue", 64);
@@ -301,6 +301,18 @@ public static class InterfaceScene
         panel.gameObject.SetActive(false);
     }
 
+    /// <summary>What a retry button gives: a picture and, for barges, their number beside it.</summary>
+    private static (Image icon, Text text) RetryGives(Button button, string sprite)
+    {
+        var icon = Icon(button.transform, "Gives", sprite, new Vector2(-45, 60), 130, Orange);
+        var text = Label(button.transform, "GivesText", "", new Vector2(110, 60), new Vector2(160, 90), 56, Cream, TextAnchor.MiddleLeft, outline: true);
+        var keep = button.gameObject.AddComponent<CentreWhenAlone>();
+        keep.icon = (RectTransform)icon.transform;
+        keep.partner = text.gameObject;
+        keep.pairedX = -45;
+        return (icon, text);
+    }
+
     private static void BuildWinPanel(HUDManager hud, Transform root)
     {
         // Set low enough that the coin counter above it stays in sight while the payout is paid in.
@@ -309,32 +321,42 @@ public static class InterfaceScene
         hud.winLevelText = Label(ribbon, "Title", "Cargo Run\nComplete!", Vector2.Zero, new Vector2(720, 190), 58, Cream, outline: true);
 
         var reward = panel.gameObject.AddComponent<RewardAnimation>();
-        var rows = Panel(panel, "Payout", new Vector2(0, -620), new Vector2(840, 640), ArtPaths.PanelInset, Parchment, Top);
-        var completion = PayoutRow(rows, "Completion", "Delivery", 225, TextInk);
-        var bonus = PayoutRow(rows, "Bonus", "Cargo bonus", 120, TextInk);
-        var coins = PayoutRow(rows, "Coins", "Coins found", 15, TextInk);
-        var repair = PayoutRow(rows, "Repair", "Repairs", -90, Red);
+        var rows = Panel(panel, "Payout", new Vector2(0, -620), new Vector2(840, 740), ArtPaths.PanelInset, Parchment, Top);
+        var completion = PayoutRow(rows, "Completion", "Delivery", TextInk);
+        var bonus = PayoutRow(rows, "Bonus", "Cargo bonus", TextInk);
+        var coins = PayoutRow(rows, "Coins", "Coins found", TextInk);
+        var repair = PayoutRow(rows, "Repair", "Repairs", Red);
+        var doubled = PayoutRow(rows, "DoubleCoins", "Double coins", TextInk);
+        doubled.value.text = "x2";
         reward.completionText = completion.value;
         reward.bonusText = bonus.value;
         reward.coinsText = coins.value;
         reward.coinsPayoutContainer = coins.row;
         reward.repairCostText = repair.value;
         reward.repairContainer = repair.row;
-        var total = Rect(rows, "Total", new Vector2(0, -230), new Vector2(780, 120));
+        reward.doubleCoinsContainer = doubled.row;
+        var rule = Rect(rows, "Rule", Vector2.Zero, new Vector2(760, 6));
+        rule.gameObject.AddComponent<Image>().color = new Color(0.23f, 0.14f, 0.08f, 0.25f);
+        var total = Rect(rows, "Total", Vector2.Zero, new Vector2(780, 120));
         Label(total, "Label", "Total", new Vector2(-220, 0), new Vector2(320, 110), 62, TextInk, TextAnchor.MiddleLeft);
         Icon(total, "Coin", ArtPaths.Coin, new Vector2(110, 0), 90, Gold);
         reward.totalText = Label(total, "Value", "0", new Vector2(270, 0), new Vector2(240, 110), 70, TextInk, TextAnchor.MiddleRight);
+        var stack = rows.gameObject.AddComponent<RowStack>();
+        stack.spacing = 100;
+        foreach (var row in new[] { completion.row, bonus.row, coins.row, repair.row, doubled.row, rule.gameObject, total.gameObject })
+            stack.rows.Add((RectTransform)row.transform);
 
         var buttons = panel.gameObject.AddComponent<WinPanelButtons>();
-        buttons.townButton = Button(panel, "TownButton", new Vector2(0, 150), new Vector2(520, 180), ArtPaths.ButtonGreen, Green, hud.GoToTown, "Town", 76, Bottom);
-        buttons.continueButton = Button(panel, "ContinueButton", new Vector2(0, 350), new Vector2(520, 180), ArtPaths.ButtonOrange, Orange, hud.ContinueAfterBreakdown, "Continue", 72, Bottom);
+        buttons.townButton = Button(panel, "TownButton", new Vector2(0, 150), new Vector2(420, 180), ArtPaths.ButtonGreen, Green, hud.GoToTown, "Town", 76, Bottom);
+        buttons.continueButton = Button(panel, "ContinueButton", new Vector2(WinPanelButtons.PairOffset, 150), new Vector2(420, 180), ArtPaths.ButtonOrange, Orange, hud.ContinueAfterBreakdown, "Continue", 72, Bottom);
         hud.winPanel = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
 
-    private static (GameObject row, Text value) PayoutRow(Transform parent, string name, string caption, float y, Color color)
+    /// <summary>A caption and value row; its height is set by the row stack.</summary>
+    private static (GameObject row, Text value) PayoutRow(Transform parent, string name, string caption, Color color)
     {
-        var row = Rect(parent, name, new Vector2(0, y), new Vector2(780, 96));
+        var row = Rect(parent, name, Vector2.Zero, new Vector2(780, 96));
         Label(row, "Label", caption, new Vector2(-170, 0), new Vector2(440, 90), 50, color, TextAnchor.MiddleLeft);
         var value = Label(row, "Value", "0", new Vector2(270, 0), new Vector2(240, 90), 54, color, TextAnchor.MiddleRight);
         return (row.gameObject, value);
@@ -440,19 +462,20 @@ public static class InterfaceScene
 
         var rate = hud.rateUsPanel = Notice(root, "RateUsPanel", "Enjoying Quillmarsh?", "Tell us how the river\ntreats you!", _ => hud.RateUsYes, "Love it");
         var ok = rate.transform.Find("OkButton")!;
-        ((RectTransform)ok).anchoredPosition = new Vector2(-210, 200);
+        ((RectTransform)ok).anchoredPosition = new Vector2(-210, 130);
         ((RectTransform)ok).sizeDelta = new Vector2(380, 150);
-        Button(rate.transform, "LaterButton", new Vector2(210, 200), new Vector2(380, 150), ArtPaths.ButtonGrey, Color.gray, hud.RateUsNo, "Later", 64, Bottom);
+        Button(rate.transform, "LaterButton", new Vector2(210, 130), new Vector2(380, 150), ArtPaths.ButtonGrey, Color.gray, hud.RateUsNo, "Later", 64, Bottom);
     }
 
     /// <summary>A message panel with one button; <paramref name="onOk"/> gets the panel and gives the button's action.</summary>
     private static GameObject Notice(Transform root, string name, string title, string body, Func<GameObject, Action> onOk, string ok = "OK")
     {
-        var panel = Panel(root, name, new Vector2(0, 0), new Vector2(860, 700), ArtPaths.Panel, Wood);
-        Label(panel, "Title", title, new Vector2(0, -110), new Vector2(780, 120), 64, Gold, anchor: Top, outline: true);
-        Label(panel, "Body", body, new Vector2(0, 30), new Vector2(780, 260), 48, TextInk);
-        Button(panel, "OkButton", new Vector2(0, 200), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, onOk(panel.gameObject), ok, 64, Bottom);
+        var panel = MenusLayout.Dialog(root, title, new Vector2(860, 700));
+        panel.name = name;
+        Label(panel, "Body", body, new Vector2(0, 20), new Vector2(780, 260), 48, TextInk);
+        Button(panel, "OkButton", new Vector2(0, 130), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, onOk(panel.gameObject), ok, 64, Bottom);
         panel.gameObject.SetActive(false);
+        Backdrop(panel);
         return panel.gameObject;
     }
 

@@ -190,13 +190,17 @@ public static class RiverTemplates
 
         var crate = Child(cargo, "Crate", Vector2.Zero);
         Sprite(crate, ArtPaths.CargoCrate, blockSize, BodyOrder);
-        var number = Number(cargo, new Vector2(blockSize.X * 0.3f, -0.25f) / Scale2(cargo), 0.42f, NumberOrder, NumberColor);
+        // On the crate's panel, between the cargo picture and the panel's edge.
+        var number = Number(cargo, new Vector2(BesideIcon(blockSize.X * 0.3f), -0.1f) / Scale2(cargo), 0.34f, NumberOrder, BoxNumberColor);
         cargo.AddComponent<AutoDestroy>().thisText = number;
         cargo.AddComponent<BlockType>().type = layout;
         Box(cargo, blockSize, trigger: false);
         FloatingBody(cargo, damping: 6f);
         return root;
     }
+
+    /// <summary>Midway between the cargo picture's right edge and a plate edge at <paramref name="plateHalfWidth"/>.</summary>
+    private static float BesideIcon(float plateHalfWidth) => (IconSize * 0.5f + plateHalfWidth) * 0.5f;
 
     private static void BarCollider(GameObject cargo, string name, SandBar bar, float unit)
     {
@@ -252,7 +256,8 @@ public static class RiverTemplates
         Sprite(box, ArtPaths.Goal("WOOD"), new Vector2(IconSize, IconSize), IconOrder);
         var frame = Child(box, "Frame", Vector2.Zero);
         Sprite(frame, ArtPaths.BarrierBox, size, BodyOrder);
-        var number = Number(box, new Vector2(size.X * 0.3f, -0.25f) / Scale2(box), 0.45f, NumberOrder, BoxNumberColor);
+        // On the plate, between the cargo picture and the plate's edge.
+        var number = Number(box, new Vector2(BesideIcon(size.X * 0.25f), -0.04f) / Scale2(box), 0.32f, NumberOrder, BoxNumberColor);
         box.AddComponent<AutoDestroy>().thisText = number;
         Box(box, size, trigger: false);
     }

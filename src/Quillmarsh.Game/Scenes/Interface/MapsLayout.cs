@@ -127,7 +127,7 @@ public static class MapsLayout
         DrawRoad(content, places);
         for (int map = 1; map <= Maps; map++) TourIconFor(hud, content, map, places[map - 1]);
 
-        var bus = Icon(content, "Bus", ArtPaths.Bus, places[0], 150, Color.Hex("#f0932b"));
+        var bus = Icon(content, "Bus", ArtPaths.Bus, places[0], 110, Color.Hex("#f0932b"));
         var tour = screen.AddComponent<TourMapManager>();
         tour.MapScrollRect = area;
         tour.MapContentPanel = content;
@@ -170,15 +170,16 @@ public static class MapsLayout
         int m = map;
         var b = Button(content, "Map" + map.ToString("000", CultureInfo.InvariantCulture), place, new Vector2(210, 210), ArtPaths.TourIcon, Water,
             () => hud.ShowLevelMapFromUI(m));
-        Label(b.transform, "Name", "Map " + map.ToString(CultureInfo.InvariantCulture), new Vector2(0, 0), new Vector2(200, 70), 46, Cream, outline: true);
+        // Name above and levels below the middle, where the bus stands.
+        Label(b.transform, "Name", "Map " + map.ToString(CultureInfo.InvariantCulture), new Vector2(0, 72), new Vector2(200, 60), 42, Cream, outline: true);
         int first = (map - 1) * HUDManager.LevelsPerMap + 1;
         Label(b.transform, "Levels", first.ToString(CultureInfo.InvariantCulture) + "–" + (first + HUDManager.LevelsPerMap - 1).ToString(CultureInfo.InvariantCulture),
-            new Vector2(0, -60), new Vector2(200, 50), 32, Cream, outline: true);
+            new Vector2(0, -76), new Vector2(200, 50), 34, Cream, outline: true);
 
         var sign = Panel(b.transform, "SignPost", new Vector2(place.X > 0 ? -200 : 200, 40), new Vector2(190, 110), ArtPaths.SignPost, Wood);
         Icon(sign, "Star", ArtPaths.StarActive, new Vector2(-55, 0), 56, Current);
         var count = Label(sign, "Stars", "0/0", new Vector2(30, 0), new Vector2(130, 70), 38, Cream, outline: true);
-        var lockIcon = Icon(b.transform, "Lock", ArtPaths.TourLock, Vector2.Zero, 150, new Color(0.2f, 0.2f, 0.25f, 0.75f));
+        var lockIcon = Icon(b.transform, "Lock", ArtPaths.TourLock, Vector2.Zero, 100, new Color(0.2f, 0.2f, 0.25f, 0.75f));
 
         var icon = b.gameObject.AddComponent<TourMapIcon>();
         icon.StartLevel = first;

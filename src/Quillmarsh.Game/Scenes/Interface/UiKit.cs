@@ -113,6 +113,19 @@ public static class UiKit
 
     private const string ArtPathsRound = Content.Art.ArtPaths.ButtonRound;
 
+    public static readonly Color Shade = new(0.04f, 0.06f, 0.1f, 0.62f);
+
+    /// <summary>Gives a notice a dimmed screen behind it, shown and hidden with the notice.</summary>
+    public static void Backdrop(RectTransform panel)
+    {
+        var parent = panel.parent ?? throw new InvalidOperationException("a notice needs a parent");
+        var shade = Fill(parent, panel.name + "Shade");
+        shade.gameObject.AddComponent<Image>().color = Shade;
+        shade.SetSiblingIndex(panel.GetSiblingIndex());
+        shade.gameObject.SetActive(panel.gameObject.activeSelf);
+        panel.gameObject.AddComponent<Flow.Backdrop>().shade = shade.gameObject;
+    }
+
     /// <summary>A full-screen group, hidden until shown.</summary>
     public static GameObject Group(Transform parent, string name, bool active = false)
     {
