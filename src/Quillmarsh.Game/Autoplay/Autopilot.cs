@@ -46,6 +46,8 @@ public sealed class Autopilot
     private bool _escaping;
     private string _screen = "";
     private int _screenFrames;
+    // Frames on the river since the goals were met: the dock glide is only overdue counted from then.
+    private int _metFrames;
 
     public RiverPilot river => _river;
 
@@ -94,7 +96,8 @@ public sealed class Autopilot
             Decide(hud, gm, lm);
             return;
         }
-        if (_lettingGo && gm.gameState == GameState.GAME)
+        // A run whose goals are met can no longer be lost, so letting go would only leave the boat adrift.
+        if (_lettingGo && gm.gameState == GameState.GAME && !lm.CompletedAllGoals)
         {
             // Hands off: the river takes the run.
             input.SetPointer(input.pointerPosition, false);
@@ -119,6 +122,7 @@ public sealed class Autopilot
     private void Track(HUDManager hud, GameManager gm, LevelManager lm)
     {
         TrackLoss(hud);
+        _metFrames = gm.gameState == GameState.GAME && lm.CompletedAllGoals ? _metFrames + 1 : 0;
         var now = ScreenOf(hud, gm);
         if (now == _screen)
         {
@@ -295,7 +299,7 @@ public sealed class Autopilot
 
     /// <summary>The goals were met half a minute ago and the convoy still has not docked: a player would give up too.</summary>
     private bool StuckAtDock(GameManager gm, LevelManager lm)
-        => !_escaping && gm.gameState == GameState.GAME && lm.CompletedAllGoals && _screen == "play" && _screenFrames > 1800
+        => !_escaping && gm.gameState == GameState.GAME && lm.CompletedAllGoals && _screen == "play" && _metFrames > 1800
             && HUDManager.instance?.pauseButton != null;
 
     /// <summary>Once, two seconds into the first run: pause and carry on.</summary>
