@@ -28,20 +28,6 @@ public sealed class HudUpdate : Behaviour
     {
         var p = Profile;
         if (p == null || HUDText == null) return;
-        int score = Watched(p);
-        if (score == previousScore)
-        {
-            HUDText.SetNumber(score);
-            pointAnimTimer = 0f;
-            return;
-        }
-        pointAnimTimer += Time.deltaTime;
-        float t = pointAnimTimer / pointAnimDurationSec;
-        HUDText.SetNumber((long)Mathf.Lerp(previousScore, score, t));
-        if (t >= 1f)
-        {
-            pointAnimTimer = 0.5f;
-            previousScore = score;
-        }
+        NumberRoll.Step(HUDText, Watched(p), ref previousScore, ref pointAnimTimer, pointAnimDurationSec, timerOnArrival: 0.5f);
     }
 }

@@ -86,16 +86,7 @@ public sealed class RewardAnimation : Behaviour
     public override void Update()
     {
         if (LevelManager.instance == null || totalText == null) return;
-        if (amount == previousScore)
-        {
-            totalText.SetNumber(amount);
-            pointAnimTimer = 0f;
-            return;
-        }
-        pointAnimTimer += Time.deltaTime;
-        float t = pointAnimTimer / pointAnimDurationSec;
-        totalText.SetNumber((long)Mathf.Lerp(previousScore, amount, t));
-        if (t >= 1f) previousScore = amount;
+        NumberRoll.Step(totalText, amount, ref previousScore, ref pointAnimTimer, pointAnimDurationSec);
     }
 
     /// <summary>Pays the payout into the profile, one coin per step.</summary>
