@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
@@ -29,6 +28,11 @@ public sealed class AutoDestroy : Behaviour
         thisText ??= GetComponentInChildren<TextMesh>(true);
         _blockType = GetComponent<BlockType>();
         _box = GetComponent<BoxCollider2D>();
+        DrawNumberAndKind();
+    }
+
+    private void DrawNumberAndKind()
+    {
         Snake = RiverGeometry.FindController();
         if (Snake != null)
         {
@@ -36,6 +40,16 @@ public sealed class AutoDestroy : Behaviour
             life = Snake.snake.Count == 0 && lm != null ? Rand.Range(1, lm.CurrentBoat.barges) : SetLife();
         }
         type = SelectType();
+    }
+
+    /// <summary>A box of a recycled barrier draws its number and kind again and comes back shown and solid, as a new one would.</summary>
+    public void Rearm()
+    {
+        DrawNumberAndKind();
+        if (thisText != null) thisText.enabled = true;
+        if (_box != null) _box.enabled = true;
+        SetImage();
+        UpdateText();
     }
 
     public override void Start()
@@ -62,7 +76,7 @@ public sealed class AutoDestroy : Behaviour
         {
             thisText.enabled = true;
             if (_box != null) _box.enabled = true;
-            thisText.text = n.ToString(CultureInfo.InvariantCulture);
+            thisText.text = NumberTexts.Of(n);
             if (_blockType != null && _blockType.IsBarred) ToggleBarBlockComponents(true);
         }
         return n;
@@ -81,14 +95,22 @@ public sealed class AutoDestroy : Behaviour
 
     public void UpdateText()
     {
-        if (thisText != null) thisText.text = life.ToString(CultureInfo.InvariantCulture);
+        if (thisText != null) thisText.text = NumberTexts.Of(life);
+    }
+
+    private static readonly Dictionary<BargeType, string> PicturePaths = new();
+
+    private static string PicturePath(BargeType kind)
+    {
+        if (!PicturePaths.TryGetValue(kind, out var path)) PicturePaths[kind] = path = GoalsPrefix + kind;
+        return path;
     }
 
     /// <summary>Shows the picture of the current kind on the block's first sprite.</summary>
     public void SetImage()
     {
         var sr = GetComponentInChildren<SpriteRenderer>(true);
-        if (sr != null) sr.sprite = Resources.Load<Sprite>(GoalsPrefix + type);
+        if (sr != null) sr.sprite = Resources.Load<Sprite>(PicturePath(type));
     }
 
     /// <summary>Shows or hides the sandbars of a barred block: child 0's sprite and the colliders of children 1 and 2.</summary>

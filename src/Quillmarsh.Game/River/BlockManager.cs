@@ -43,6 +43,8 @@ public sealed class BlockManager : Behaviour
     /// <summary>Pools of the branch kinds (same order as <see cref="Branches"/>) and of rocks; without them the templates are instantiated.</summary>
     public List<SimpleObjectPool> BranchPools = new();
     public SimpleObjectPool? RockPool;
+    /// <summary>Pools of the barrier layouts (same order as <see cref="Barrier"/>); without them the layouts are instantiated.</summary>
+    public List<SimpleObjectPool> BarrierPools = new();
     public List<SimpleObjectPool> BlockWithBarsPools = new();
     public float resizeWidth;
 
@@ -272,15 +274,15 @@ public sealed class BlockManager : Behaviour
             y = Screen.height / Screen.width == 1 ? c * 1.3333334f : c;
         }
         int convoy = Snake?.snake.Count ?? 0;
-        GameObject template;
+        int layout;
         if (firstBarrier)
         {
-            template = Barrier[0];
+            layout = 0;
             y = convoy == 0 ? 5f : t + 5f;
         }
-        else template = Barrier[Rand.Range(0, Barrier.Count)];
+        else layout = Rand.Range(0, Barrier.Count);
 
-        var barrier = Instantiate(template, new Vector3(0f, y, 0f), Quaternion.Identity, transform);
+        var barrier = TakeBarrier(layout, new Vector3(0f, y, 0f));
         NumberBoxes(barrier, convoy);
         var s = barrier.transform.localScale;
         barrier.transform.localScale = new Vector3(resizeWidth, s.Y, 0f);
@@ -291,10 +293,60 @@ public sealed class BlockManager : Behaviour
         }
     }
 
+    private GameObject TakeBarrier(int layout, Vector3 at)
+    {
+        var template = Barrier[layout];
+        if (layout >= BarrierPools.Count) return Instantiate(template, at, Quaternion.Identity, transform);
+        var barrier = BarrierPools[layout].GetObject();
+        barrier.transform.SetParent(transform, false);
+        barrier.transform.SetPositionAndRotation(at, Quaternion.Identity);
+        // A barrier on its first trip is as new and has drawn its numbers already.
+        if (barrier.GetComponent<PooledObject>() is { uses: > 1 }) RestoreParts(barrier.transform, template.transform);
+        return barrier;
+    }
+
+    /// <summary>
+    /// Gives a recycled barrier back every part of its layout: parts it lost (emptied boxes, cleared sandbars) are
+    /// made again from the layout, the others go back to their slot, and every box draws a new number and kind.
+    /// </summary>
+    private static void RestoreParts(Transform barrier, Transform layout)
+    {
+        for (int i = barrier.childCount - 1; i >= 0; i--)
+        {
+            var part = barrier.GetChild(i).gameObject;
+            if (part.destroyRequested) part.transform.SetParent(null, true);
+        }
+        for (int i = 0; i < layout.childCount; i++)
+        {
+            var want = layout.GetChild(i);
+            Transform part;
+            if (i < barrier.childCount && barrier.GetChild(i).name == want.name)
+            {
+                part = barrier.GetChild(i);
+                part.gameObject.SetActive(want.gameObject.activeSelf);
+                part.GetComponent<AutoDestroy>()?.Rearm();
+            }
+            else
+            {
+                part = Instantiate(want.gameObject).transform;
+                part.name = want.name;
+                part.SetParent(barrier, false);
+                part.SetSiblingIndex(i);
+            }
+            part.localPosition = want.localPosition;
+            part.localRotation = want.localRotation;
+            part.localScale = want.localScale;
+        }
+    }
+
+    private readonly List<AutoDestroy> _parts = new(), _boxes = new();
+
     private void NumberBoxes(GameObject barrier, int convoy)
     {
-        var boxes = new List<AutoDestroy>();
-        foreach (var a in barrier.GetComponentsInChildren<AutoDestroy>(true))
+        var boxes = _boxes;
+        boxes.Clear();
+        barrier.GetComponentsInChildren(_parts, true);
+        foreach (var a in _parts)
             if (a.CompareTag("Box")) boxes.Add(a);
         if (boxes.Count == 0) return;
 

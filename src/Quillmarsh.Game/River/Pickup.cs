@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
@@ -25,11 +24,23 @@ public sealed class Pickup : Behaviour
 
     private bool _fadeScheduled;
     private Color? _shownColor;
+    private bool _started;
+    /// <summary>Seconds until a collected pickup leaves; negative while it is not lingering.</summary>
+    private float _lingerLeft = -1f;
+    private int _shownChild = -1;
+    private Sprite? _rewardSprite;
 
     public override void Start()
     {
         Snake ??= RiverGeometry.FindController();
         _shownColor = GetComponentInChildren<SpriteRenderer>()?.color;
+        _rewardSprite = RewardPicture()?.sprite;
+        _started = true;
+        DrawAmount();
+    }
+
+    private void DrawAmount()
+    {
         var lm = LevelManager.instance;
         switch (type)
         {
@@ -47,7 +58,43 @@ public sealed class Pickup : Behaviour
                 break;
         }
         var label = GetComponentInChildren<TextMesh>(true);
-        if (label != null) label.text = amount.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.text = NumberTexts.Of(amount);
+    }
+
+    /// <summary>The opened chest's reward picture (under child 0); null on other pickups.</summary>
+    private SpriteRenderer? RewardPicture()
+        => type == PickupType.CHEST && transform.childCount > 0 ? transform.GetChild(0).GetComponentInChildren<SpriteRenderer>(true) : null;
+
+    /// <summary>
+    /// A recycled coin, fuel can, chest or star: uncollected again, with a new amount, as a new one would be.
+    /// Before its first start it is new anyway, and its start draws the amount.
+    /// </summary>
+    public void Respawn()
+    {
+        _lingerLeft = -1f;
+        if (!_started) return;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.enabled = true;
+        var animator = GetComponent<Animator>();
+        if (animator != null) animator.enabled = true;
+        var own = GetComponent<SpriteRenderer>();
+        if (own != null) own.enabled = true;
+        if (_shownChild >= 0 && _shownChild < transform.childCount)
+        {
+            var shown = transform.GetChild(_shownChild);
+            shown.localRotation = Quaternion.Identity;
+            shown.gameObject.SetActive(false);
+        }
+        _shownChild = -1;
+        if (RewardPicture() is { } reward) reward.sprite = _rewardSprite;
+        DrawAmount();
+    }
+
+    /// <summary>Leaves after <paramref name="seconds"/>: back to its pool when it came from one.</summary>
+    private void LeaveAfter(float seconds)
+    {
+        if (GetComponent<PooledObject>() == null) Destroy(gameObject, seconds);
+        else _lingerLeft = seconds;
     }
 
     /// <summary>Applies the pickup's effect; the boat's contact rules call it.</summary>
@@ -65,7 +112,7 @@ public sealed class Pickup : Behaviour
                 if (lm != null) lm.TotalCoinsPickedUp += amount;
                 ShowLabel("Pickups/Coin");
                 ShowCollected(1, disableAnimation: true);
-                Destroy(gameObject, CollectedLinger);
+                LeaveAfter(CollectedLinger);
                 AudioHelper.PlaySoundFX(sounds?.coinPickup, true);
                 break;
             case PickupType.SLOW:
@@ -89,13 +136,13 @@ public sealed class Pickup : Behaviour
                     player.ShipCurrentGas = MathF.Min(player.ShipCurrentGas + amount, lm.CurrentBoat.gasCapacity);
                 ShowLabel("Pickups/Gas");
                 AudioHelper.PlaySoundFX(sounds?.gasPickupAudio, true);
-                Destroy(gameObject);
+                SimpleObjectPool.Release(gameObject);
                 break;
             case PickupType.CHEST:
                 OpenChest(lm, player);
                 AudioHelper.PlaySoundFX(sounds?.chestPickup, true);
                 ShowCollected(0, disableAnimation: false);
-                Destroy(gameObject, CollectedLinger);
+                LeaveAfter(CollectedLinger);
                 break;
             case PickupType.STAR:
                 if (lm != null)
@@ -107,7 +154,7 @@ public sealed class Pickup : Behaviour
                 }
                 ShowCollected(0, disableAnimation: true);
                 AudioHelper.PlaySoundFX(sounds?.ladyBugPickup, true);
-                Destroy(gameObject, CollectedLinger);
+                LeaveAfter(CollectedLinger);
                 break;
         }
     }
@@ -140,21 +187,9 @@ public sealed class Pickup : Behaviour
                 break;
         }
         // The opened chest (child 0) shows the reward's picture where the burst would carry it.
-        if (transform.childCount > 0)
-        {
-            var reward = transform.GetChild(0).GetComponentInChildren<SpriteRenderer>(true);
-            if (reward != null) reward.sprite = Resources.Load<Sprite>(picture);
-        }
+        var reward = RewardPicture();
+        if (reward != null) reward.sprite = Resources.Load<Sprite>(picture);
         ShowLabel(picture);
-    }
-
-    private static readonly string[] PlusTexts = new string[64];
-
-    /// <summary>"+" and the amount; the small amounts a river hands out are written once.</summary>
-    private static string PlusText(int amount)
-    {
-        if ((uint)amount >= (uint)PlusTexts.Length) return "+" + amount.ToString(CultureInfo.InvariantCulture);
-        return PlusTexts[amount] ??= "+" + amount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A floating "+amount" label with the given picture, when the pickup has a label template.</summary>
@@ -170,7 +205,7 @@ public sealed class Pickup : Behaviour
         var picture = textInstance.GetComponentInChildren<SpriteRenderer>(true);
         if (picture != null) picture.sprite = Resources.Load<Sprite>(picturePath);
         var text = textInstance.GetComponentInChildren<TextMesh>(true);
-        if (text != null) text.text = PlusText(amount);
+        if (text != null) text.text = NumberTexts.PlusOf(amount);
     }
 
     /// <summary>Swaps the pickup's own picture for its "collected" child and stops further contacts.</summary>
@@ -185,7 +220,11 @@ public sealed class Pickup : Behaviour
         }
         var own = GetComponent<SpriteRenderer>();
         if (own != null) own.enabled = false;
-        if (transform.childCount > child) transform.GetChild(child).gameObject.SetActive(true);
+        if (transform.childCount > child)
+        {
+            transform.GetChild(child).gameObject.SetActive(true);
+            _shownChild = child;
+        }
     }
 
     public override void Update()
@@ -194,6 +233,12 @@ public sealed class Pickup : Behaviour
         {
             if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
             else SimpleObjectPool.Release(gameObject);
+            return;
+        }
+        if (_lingerLeft >= 0f && (_lingerLeft -= Time.deltaTime) <= 0f)
+        {
+            _lingerLeft = -1f;
+            SimpleObjectPool.Release(gameObject);
             return;
         }
         if (type != PickupType.WHIRLPOOL) return;

@@ -23,6 +23,8 @@ public sealed class PickupManager : Behaviour
     public SimpleObjectPool? bargePool;
     /// <summary>The floating "+amount" labels of collected pickups (optional: without it each label is made and destroyed).</summary>
     public SimpleObjectPool? labelPool;
+    /// <summary>Pools of coins, chests, fuel cans and stars (optional: without one that kind is made from its template).</summary>
+    public SimpleObjectPool? coinPool, chestPool, gasPool, starPool;
 
     /// <summary>Pickup labels made ready before play; each shows for a second.</summary>
     public const int LabelPreload = 6;
@@ -73,7 +75,7 @@ public sealed class PickupManager : Behaviour
         }
         SpawnPickUp(c != 0 || level < 2 ? bargeObject : coinObject);
 
-        if (a == 0 && !PersistenceHelper.GetBool("Level_" + level.ToString(CultureInfo.InvariantCulture))
+        if (a == 0 && !PersistenceHelper.GetBool(LevelKey(level))
             && lm.StarsToSpawn > 0 && ableToSpawnStar && level > 10)
         {
             spawnStarTimer = 2f;
@@ -102,8 +104,44 @@ public sealed class PickupManager : Behaviour
             var at = new Vector3(2f * u * k, y, 0f);
             if (objectToSpawn == bargeObject && bargePool != null)
                 bargePool.GetObject().transform.SetPositionAndRotation(at, Quaternion.Identity);
-            else Instantiate(objectToSpawn, at, Quaternion.Identity, transform);
+            else Place(objectToSpawn, at);
         }
+    }
+
+    /// <summary>A coin, chest, fuel can or star as a child of the spawner: from its pool when it has one.</summary>
+    private void Place(GameObject template, Vector3 at)
+    {
+        var pool = PoolOf(template);
+        if (pool == null)
+        {
+            Instantiate(template, at, Quaternion.Identity, transform);
+            return;
+        }
+        var go = pool.GetObject();
+        go.transform.SetParent(transform, false);
+        go.transform.SetPositionAndRotation(at, Quaternion.Identity);
+        go.GetComponent<Pickup>()?.Respawn();
+    }
+
+    private SimpleObjectPool? PoolOf(GameObject template)
+    {
+        foreach (var pool in (ReadOnlySpan<SimpleObjectPool?>)[coinPool, chestPool, gasPool, starPool])
+            if (pool != null && pool.objectTemplate == template) return pool;
+        return null;
+    }
+
+    private string? _levelKey;
+    private int _levelKeyFor = -1;
+
+    /// <summary>The saved star flag's key of <paramref name="level"/>, written once per level.</summary>
+    private string LevelKey(int level)
+    {
+        if (level != _levelKeyFor || _levelKey == null)
+        {
+            _levelKeyFor = level;
+            _levelKey = "Level_" + level.ToString(CultureInfo.InvariantCulture);
+        }
+        return _levelKey;
     }
 
     public void SpawnChest(GameObject? objectToSpawn)
@@ -112,7 +150,7 @@ public sealed class PickupManager : Behaviour
         float u = RiverGeometry.U;
         int k = Rand.Range(-2, 3);
         var at = new Vector3(2f * u * k, 2f * u + RiverGeometry.TruncatedBoatY(Snake) + RowDistance, 0f);
-        Instantiate(objectToSpawn, at, Quaternion.Identity, transform);
+        Place(objectToSpawn, at);
     }
 
     public IEnumerator SpawnStar(GameObject? objectToSpawn)

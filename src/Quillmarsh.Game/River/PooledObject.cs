@@ -6,4 +6,6 @@ namespace Quillmarsh.Game.River;
 public sealed class PooledObject : Behaviour
 {
     public SimpleObjectPool? pool;
+    /// <summary>How many times the pool has handed it out; 1 while it is on its first trip.</summary>
+    public int uses;
 }

@@ -33,6 +33,8 @@ public sealed class SimpleObjectPool : Behaviour
             Log.Info(GrowMessage);
             instance = MakeInstance();
         }
+        var pooled = instance.GetComponent<PooledObject>();
+        if (pooled != null) pooled.uses++;
         instance.transform.SetParent(null, true);
         instance.SetActive(true);
         var sprite = instance.GetComponent<SpriteRenderer>();

@@ -55,6 +55,8 @@ public static class RiverTemplates
     public const int WeedsPrefill = 4;
     /// <summary>Rocks and branches of each kind made ready before play; they go back to their pool once behind the boat.</summary>
     public const int ObstaclePrefill = 4;
+    /// <summary>Coins and fuel cans of each kind made ready before play (a row holds up to five).</summary>
+    public const int PickupPrefill = 10;
 
     private const int BodyOrder = 5, IconOrder = 6, NumberOrder = 8, PickupOrder = 7, LabelOrder = 30;
     private static readonly Color NumberColor = new(1f, 0.97f, 0.86f);
@@ -90,6 +92,9 @@ public static class RiverTemplates
         foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds, WeedsPrefill));
         foreach (var branch in t.Branches) blocks.BranchPools.Add(Pool(pools, "Pool " + branch.name, branch, ObstaclePrefill));
         blocks.RockPool = Pool(pools, "Pool " + t.Rock.name, t.Rock, ObstaclePrefill);
+        // Barriers are made as the river first needs each layout: their boxes draw their numbers when made,
+        // which at start-up would be before the level is known.
+        foreach (var barrier in t.Barriers) blocks.BarrierPools.Add(Pool(pools, "Pool " + barrier.name, barrier, 0));
 
         var pickups = host.AddComponent<PickupManager>();
         pickups.coinObject = t.Coin;
@@ -101,6 +106,10 @@ public static class RiverTemplates
         pickups.timeToSpawnBarge = TimeToSpawnBarge;
         pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge, PickupManager.BargePreload);
         pickups.labelPool = Pool(pools, "Pool PickupLabel", t.PickupLabel, PickupManager.LabelPreload);
+        pickups.coinPool = Pool(pools, "Pool Coin", t.Coin, PickupPrefill);
+        pickups.gasPool = Pool(pools, "Pool GasCan", t.GasCan, PickupPrefill);
+        pickups.chestPool = Pool(pools, "Pool Chest", t.Chest, 1);
+        pickups.starPool = Pool(pools, "Pool Star", t.Star, 1);
 
         var level = host.GetComponent<LevelManager>();
         if (level != null && level.dock == null) level.dock = t.Dock;

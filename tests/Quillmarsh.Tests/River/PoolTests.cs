@@ -114,4 +114,87 @@ public sealed class PoolTests : IDisposable
         Assert.False(weeds.activeSelf);
         Assert.Same(weeds, b.WeedsPools[kind].inactiveInstances.Peek());
     }
+
+    [Fact]
+    public void A_barrier_that_lost_boxes_comes_back_from_its_pool_whole_and_renumbered()
+    {
+        _river.Play(5, parts: 6);
+        _river.HoldConvoy();
+        var b = _river.blocks;
+        var barrier = ChildrenOf(b.transform).Last(go => go.name.StartsWith("Barrier_0", StringComparison.Ordinal));
+        var boxes = BoxesOf(barrier);
+        boxes[0].life = 0;
+        boxes[3].life = 0;
+        boxes[1].life = 9;
+        boxes[1].UpdateText();
+        _river.host.Step();
+        Assert.Equal(3, BoxesOf(barrier).Count);
+
+        SimpleObjectPool.Release(barrier);
+        b.firstBarrier = true;
+        b.SpawnBarrier();
+        _river.host.Step();
+
+        Assert.True(barrier.activeInHierarchy);
+        var layout = b.Barrier[0].transform;
+        Assert.Equal(layout.childCount, barrier.transform.childCount);
+        for (int i = 0; i < layout.childCount; i++)
+        {
+            var part = barrier.transform.GetChild(i);
+            Assert.Equal(layout.GetChild(i).name, part.name);
+            Assert.Equal(layout.GetChild(i).localPosition, part.localPosition);
+            Assert.Equal(layout.GetChild(i).childCount, part.childCount);
+        }
+        var renumbered = BoxesOf(barrier);
+        Assert.Equal(5, renumbered.Count);
+        Assert.All(renumbered, box =>
+        {
+            Assert.InRange(box.life, 1, 2);
+            Assert.True(box.thisText!.enabled);
+            Assert.Equal(box.life.ToString(System.Globalization.CultureInfo.InvariantCulture), box.thisText.text);
+            Assert.True(box.GetComponent<BoxCollider2D>()!.enabled);
+            Assert.Equal(AutoDestroy.GoalsPrefix + box.type, box.GetComponentInChildren<SpriteRenderer>()!.sprite!.name);
+        });
+    }
+
+    private static IEnumerable<GameObject> ChildrenOf(Transform t)
+        => Enumerable.Range(0, t.childCount).Select(i => t.GetChild(i).gameObject);
+
+    private static List<AutoDestroy> BoxesOf(GameObject barrier)
+        => barrier.GetComponentsInChildren<AutoDestroy>().Where(a => a.CompareTag("Box") && !a.gameObject.destroyRequested).ToList();
+
+    [Theory]
+    [InlineData("Coin")]
+    [InlineData("Chest")]
+    [InlineData("LadyBug")]
+    public void A_collected_pickup_comes_back_from_its_pool_uncollected(string kind)
+    {
+        _river.Play(20);
+        _river.HoldConvoy();
+        var p = _river.pickups;
+        var template = new[] { p.coinObject!, p.coinChestObject!, p.starObject! }.Single(t => t.name == kind);
+        p.SpawnChest(template);
+        _river.host.Step();
+        var go = ChildrenOf(p.transform).Last(g => g.name.StartsWith(kind, StringComparison.Ordinal));
+        var own = go.GetComponent<SpriteRenderer>()!;
+        var look = (shown: own.sprite, children: ChildrenOf(go.transform).Select(c => c.activeSelf).ToList(),
+            pictures: go.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite).ToList());
+        go.GetComponent<Pickup>()!.EnableBehavior();
+        Assert.False(go.GetComponent<BoxCollider2D>()!.enabled);
+        _river.host.RunSeconds(Pickup.CollectedLinger + 0.1f);
+        Assert.False(go.activeSelf);
+
+        p.SpawnChest(template);
+        _river.host.Step();
+
+        Assert.True(go.activeInHierarchy);
+        Assert.Same(p.transform, go.transform.parent);
+        Assert.True(go.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(own.enabled);
+        Assert.Equal(look.children, ChildrenOf(go.transform).Select(c => c.activeSelf).ToList());
+        Assert.Equal(look.pictures, go.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite).ToList());
+        var pickup = go.GetComponent<Pickup>()!;
+        if (go.GetComponentInChildren<TextMesh>(true) is { } label)
+            Assert.Equal(pickup.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
+    }
 }

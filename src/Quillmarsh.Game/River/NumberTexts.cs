@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Quillmarsh.Game.River;
+
+/// <summary>The small numbers river objects show, each written once instead of on every spawn or hit.</summary>
+public static class NumberTexts
+{
+    private static readonly string[] Plain = new string[128];
+    private static readonly string[] Plus = new string[128];
+
+    public static string Of(int n)
+    {
+        if ((uint)n >= (uint)Plain.Length) return n.ToString(CultureInfo.InvariantCulture);
+        return Plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"+" and the amount.</summary>
+    public static string PlusOf(int n)
+    {
+        if ((uint)n >= (uint)Plus.Length) return "+" + n.ToString(CultureInfo.InvariantCulture);
+        return Plus[n] ??= "+" + n.ToString(CultureInfo.InvariantCulture);
+    }
+}
