@@ -61,9 +61,9 @@ public sealed class Pickup : Behaviour
         if (label != null) label.text = NumberTexts.Of(amount);
     }
 
-    /// <summary>The opened chest's reward picture (under child 0); null on other pickups.</summary>
+    /// <summary>The opened chest's reward picture, the "Reward" child of child 0 (not the opened chest's own picture); null on other pickups.</summary>
     private SpriteRenderer? RewardPicture()
-        => type == PickupType.CHEST && transform.childCount > 0 ? transform.GetChild(0).GetComponentInChildren<SpriteRenderer>(true) : null;
+        => type == PickupType.CHEST && transform.childCount > 0 ? transform.GetChild(0).Find("Reward")?.GetComponent<SpriteRenderer>() : null;
 
     /// <summary>
     /// A recycled coin, fuel can, chest or star: uncollected again, with a new amount, as a new one would be.

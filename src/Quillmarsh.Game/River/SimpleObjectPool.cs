@@ -79,6 +79,8 @@ public sealed class SimpleObjectPool : Behaviour
             if (!toReturn.activeSelf && toReturn.transform.parent == transform) return;
             toReturn.transform.SetParent(transform, true);
             toReturn.SetActive(false);
+            // Its next use starts afresh: a convoy that grazed this copy must not pass through the next one.
+            if (toReturn.GetComponentInChildren<Collider2D>(true) is { } body) Physics2D.ClearIgnoredCollisions(body);
             inactiveInstances.Push(toReturn);
         }
         else

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
@@ -58,6 +59,11 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(expected, _river.level.Player.ShipCurrentGas, 3);
     }
 
+    private static readonly Dictionary<string, string> RewardPictures = new()
+    {
+        ["coins"] = "Pickups/Coin", ["free game"] = "Powerups/FreeGame", ["slot spin"] = "Powerups/FreeSlot", ["wheel spin"] = "Powerups/FreeSpin",
+    };
+
     [Fact]
     public void A_chest_gives_exactly_one_of_its_four_rewards()
     {
@@ -80,6 +86,12 @@ public sealed class PickupTests : IDisposable
             var (what, count) = Assert.Single(gained);
             Assert.Equal(chest.amount, count);
             seen.Add(what);
+            // The opened chest keeps its own picture; the reward's picture goes on the "Reward" above it.
+            var opened = chest.transform.GetChild(0);
+            Assert.Same(Resources.Load<Sprite>(ArtPaths.ChestOpen), opened.gameObject.GetComponent<SpriteRenderer>()!.sprite);
+            var reward = opened.Find("Reward")!.gameObject.GetComponent<SpriteRenderer>()!.sprite;
+            Assert.NotNull(reward);
+            Assert.Same(Resources.Load<Sprite>(RewardPictures[what]), reward);
         }
         Assert.Equal(4, seen.Count);
     }

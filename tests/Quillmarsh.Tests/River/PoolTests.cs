@@ -68,6 +68,9 @@ public sealed class PoolTests : IDisposable
         int stored = pool.inactiveInstances.Count;
         var block = pool.GetObject();
         b.blockCount = 3;
+        // A barge that grazed the block passes through it for the rest of this use.
+        var grazer = new GameObject("Barge").AddComponent<BoxCollider2D>();
+        Physics2D.IgnoreCollision(grazer, block.GetComponentInChildren<Collider2D>(true)!);
 
         b.ReturnBlockToPool(block);
 
@@ -75,6 +78,7 @@ public sealed class PoolTests : IDisposable
         Assert.Same(block, pool.inactiveInstances.Peek());
         Assert.Equal(2, b.blockCount);
         Assert.Equal(layout, block.GetComponentInChildren<BlockType>(true)!.type);
+        Assert.False(Physics2D.GetIgnoreCollision(grazer, block.GetComponentInChildren<Collider2D>(true)!), "the graze outlived the block's use");
     }
 
     [Fact]
