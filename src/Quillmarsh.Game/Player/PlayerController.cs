@@ -431,6 +431,8 @@ public sealed class PlayerController : Behaviour
 
     public void SpawnBodyPart()
     {
+        // This convoy replaces the one the start may still be building a part at a time.
+        CancelInvoke(AddSnakePart);
         firstPart = true;
         stopAudio = true;
         if (IsBreakdown) AddSnakePart();

@@ -23,4 +23,18 @@ public sealed class GameStartTests
         Assert.Equal(LevelManager.instance.CurrentBoat.barges, convoy.snake.Count);
         Assert.Equal(convoy.snake.Count, convoy.transform.childCount);
     }
+
+    [Fact]
+    public void A_level_started_before_the_menus_convoy_is_built_still_has_one_convoy()
+    {
+        using var host = new HeadlessHost(5);
+        GameStart.Install(host.world);
+        host.RunUntil(() => GameObject.FindWithTag("Player")?.GetComponent<PlayerController>() is { } c && c.firstPart
+            && HUDManager.instance?.gameManager != null, 600, "the world scene with its convoy still to build");
+        GameManager.instance!.SetGame(1);
+        host.RunSeconds(1f);
+        var convoy = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+        Assert.Equal(LevelManager.instance!.CurrentBoat.barges, convoy.snake.Count);
+        Assert.Equal(convoy.snake.Count, convoy.transform.childCount);
+    }
 }
