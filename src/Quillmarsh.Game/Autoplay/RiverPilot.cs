@@ -17,12 +17,18 @@ public sealed class RiverPilot
     private const float LookAhead = 11f, ReachBehind = 0.3f;
     // About the boat's half-width: how far beside a wall the boat still scrapes it.
     private const float BoatHalfWidth = 0.45f;
+    // How far ahead a wall already decides which side of it the boat passes.
+    private const float SweepAhead = 1.6f;
     private readonly float[] _scores = new float[Samples];
     private readonly HashSet<string> _wantedKinds = new(StringComparer.Ordinal);
     private Vector2 _pointerWorld;
     private bool _holding;
     private int _liftFrames;
     private float _targetX;
+    // About a second and a half without half a unit of headway counts as held up.
+    private const int StuckFrames = 90;
+    private float _progressY = float.NegativeInfinity, _stuckX;
+    private int _stillFrames, _escapeFrames;
 
     /// <summary>Where the pilot last decided to go (for tests and overlays).</summary>
     public float targetX => _targetX;
@@ -52,6 +58,7 @@ public sealed class RiverPilot
             return true;
         }
 
+        TrackProgress(bp);
         CollectWantedKinds(lm);
         _targetX = ChooseTarget(pc, bp, w);
 
@@ -85,6 +92,20 @@ public sealed class RiverPilot
         _pointerWorld = next;
         input.SetPointer(WorldToScreen(cam, _pointerWorld), true);
         return true;
+    }
+
+    private void TrackProgress(Vector3 bp)
+    {
+        if (bp.Y > _progressY + 0.5f || bp.Y < _progressY - 5f)
+        {
+            _progressY = bp.Y;
+            _stillFrames = 0;
+            return;
+        }
+        if (++_stillFrames < StuckFrames) return;
+        _stillFrames = 0;
+        _stuckX = bp.X;
+        _escapeFrames = 2 * StuckFrames;
     }
 
     public void Release(InputState input)
@@ -145,12 +166,20 @@ public sealed class RiverPilot
             // The way through a barrier is a box the convoy can empty; the smaller, the more barges are kept.
             float weight = barges == 0 || ad.life > barges ? -12f : Wants(ad.type) ? 2f + ad.life * 0.2f : 1f - ad.life * 0.3f;
             // Level with the row, the neighbouring boxes are only touched by sliding along it, a barge each.
-            if (go.transform.position.Y - boat.Y < 0.9f) weight = MathF.Min(weight, -4f);
+            // Right under it, though, the box is the way on.
+            if (go.transform.position.Y - boat.Y < 0.9f && !(go.GetComponent<Collider2D>() is { } c && boat.X > c.bounds.min.X && boat.X < c.bounds.max.X && weight > 0f)) weight = MathF.Min(weight, -4f);
             Score(go.transform.position, boat, weight, 0.6f);
         }
         ScoreTag("Barge", boat, barges < 3 ? 6f : 3f, 0.7f);
         ScoreTag("Pickup", boat, 1.2f, 0.6f);
-        ScoreTag("Barrier", boat, -8f, 0.8f);
+        // A barrier row's walls and rocks differ in width: each is a wall as wide as its collider.
+        var barrierList = GameObject.ActiveWithTag("Barrier");
+        for (int j = 0; j < barrierList.Count; j++)
+        {
+            if (barrierList[j].GetComponent<Collider2D>() is not { enabled: true } wall) continue;
+            var b = wall.bounds;
+            ScoreSpan(b.min.X, b.max.X, b.center.Y, boat, -8f, BoatHalfWidth);
+        }
         ScoreTag("Bar", boat, -6f, 0.8f);
         ScoreTag("Enemy", boat, -5f, 0.9f);
         var obstacleList = GameObject.ActiveWithTag("Obstacle");
@@ -164,9 +193,26 @@ public sealed class RiverPilot
                 PickupType.WHIRLPOOL => -5f,
                 _ => -7f,
             };
-            Score(go.transform.position, boat, weight, p?.type == PickupType.WHIRLPOOL ? 1.2f : 0.9f);
+            // A branch or fallen tree is long: scored at its middle only, the boat would try to pass through its end.
+            if (p?.type is PickupType.TREE or PickupType.ROCK && go.GetComponent<Collider2D>() is { enabled: true } solid)
+            {
+                var b = solid.bounds;
+                ScoreSpan(b.min.X, b.max.X, b.center.Y, boat, weight, BoatHalfWidth + 0.2f);
+            }
+            else Score(go.transform.position, boat, weight, p?.type == PickupType.WHIRLPOOL ? 1.2f : 0.9f);
         }
 
+        // Held up for a while where it is: whatever the scores say, that place does not lead on.
+        if (_escapeFrames > 0)
+        {
+            _escapeFrames--;
+            for (int i = 0; i < Samples; i++)
+            {
+                float x = left + (right - left) * i / (Samples - 1);
+                float d = (x - _stuckX) / 1.2f;
+                _scores[i] -= 12f * MathF.Exp(-d * d);
+            }
+        }
         int best = 0;
         for (int i = 1; i < Samples; i++) if (_scores[i] > _scores[best]) best = i;
         return left + (right - left) * best / (Samples - 1);
@@ -195,12 +241,18 @@ public sealed class RiverPilot
         }
     }
 
+    /// <summary>The sideways path from <paramref name="from"/> to <paramref name="to"/> runs into [lo, hi] while the boat starts outside it.</summary>
+    private static bool Crosses(float from, float to, float lo, float hi)
+        => (from < lo && to > lo) || (from > hi && to < hi);
+
     /// <summary>Adds <paramref name="weight"/> where the boat would touch a thing spanning [minX, maxX], fading out beside it.</summary>
     private void ScoreSpan(float minX, float maxX, float y, Vector3 boat, float weight, float halfWidth)
     {
         float dy = y - boat.Y;
         if (dy < -ReachBehind || dy > LookAhead) return;
         float near = 1f / (1f + 0.35f * MathF.Max(dy, 0f));
+        // A wall about to be hit outweighs any pull beyond it.
+        if (weight <= -5f) near *= 1f + 2.5f * MathF.Max(0f, SweepAhead - MathF.Max(dy, 0f));
         float w = RiverGeometry.HalfWidth;
         float left = -w + 0.45f, right = w - 0.45f;
         for (int i = 0; i < Samples; i++)
@@ -208,6 +260,8 @@ public sealed class RiverPilot
             float x = left + (right - left) * i / (Samples - 1);
             float d = (x < minX ? minX - x : x > maxX ? x - maxX : 0f) / halfWidth;
             _scores[i] += weight * near * MathF.Exp(-d * d);
+            // Close ahead, a wall also bars the way to every lane beyond it: the boat cannot slide through.
+            if (weight <= -5f && dy < SweepAhead && d > 0f && Crosses(boat.X, x, minX - halfWidth, maxX + halfWidth)) _scores[i] += weight * near * 0.8f;
         }
     }
 }
