@@ -27,6 +27,8 @@ public sealed class RiverPilot
     private float _targetX;
     // About a second and a half without half a unit of headway counts as held up.
     private const int StuckFrames = 90;
+    // Barges kept back from loading cargo, for the boxes of the barriers ahead.
+    private const int CargoReserve = 2;
     private float _progressY = float.NegativeInfinity, _stuckX;
     private int _stillFrames, _escapeFrames;
 
@@ -154,7 +156,8 @@ public sealed class RiverPilot
             if (ad.life <= 0) continue;
             // A pinned block keeps loading while the boat leans on it: more cargo than barges ends with the boat.
             float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 3.5f + ad.life * 0.4f : -2.5f;
-            if (barges <= 1 && wanted) weight = -1f;
+            // Loading down to the last barges leaves nothing for the next barrier's box.
+            if (wanted && ad.life + CargoReserve > barges) weight = MathF.Min(weight, -3f);
             Score(go.transform.position, boat, weight, 0.75f);
         }
         var boxList = GameObject.ActiveWithTag("Box");
@@ -170,7 +173,7 @@ public sealed class RiverPilot
             if (go.transform.position.Y - boat.Y < 0.9f && !(go.GetComponent<Collider2D>() is { } c && boat.X > c.bounds.min.X && boat.X < c.bounds.max.X && weight > 0f)) weight = MathF.Min(weight, -4f);
             Score(go.transform.position, boat, weight, 0.6f);
         }
-        ScoreTag("Barge", boat, barges < 3 ? 6f : 3f, 0.7f);
+        ScoreTag("Barge", boat, barges < 5 ? 7f : 3f, 0.7f);
         ScoreTag("Pickup", boat, 1.2f, 0.6f);
         // A barrier row's walls and rocks differ in width: each is a wall as wide as its collider.
         var barrierList = GameObject.ActiveWithTag("Barrier");
