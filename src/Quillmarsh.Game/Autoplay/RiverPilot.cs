@@ -155,7 +155,7 @@ public sealed class RiverPilot
             if (go.GetComponent<BlockType>() is { IsBarred: true }) ScoreBars(go.transform, boat);
             if (ad.life <= 0) continue;
             // A pinned block keeps loading while the boat leans on it: more cargo than barges ends with the boat.
-            float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 3.5f + ad.life * 0.4f : -2.5f;
+            float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 5f + ad.life * 0.6f : -2.5f;
             // Loading down to the last barges leaves nothing for the next barrier's box.
             if (wanted && ad.life + CargoReserve > barges) weight = MathF.Min(weight, -3f);
             Score(go.transform.position, boat, weight, 0.75f);
@@ -167,7 +167,7 @@ public sealed class RiverPilot
             var ad = go.GetComponent<AutoDestroy>();
             if (ad == null || ad.life <= 0) continue;
             // The way through a barrier is a box the convoy can empty; the smaller, the more barges are kept.
-            float weight = barges == 0 || ad.life > barges ? -12f : Wants(ad.type) ? 2f + ad.life * 0.2f : 1f - ad.life * 0.3f;
+            float weight = barges == 0 || ad.life > barges ? -12f : Wants(ad.type) ? 4f + ad.life * 0.5f : 1f - ad.life * 0.3f;
             // Level with the row, the neighbouring boxes are only touched by sliding along it, a barge each.
             // Right under it, though, the box is the way on.
             if (go.transform.position.Y - boat.Y < 0.9f && !(go.GetComponent<Collider2D>() is { } c && boat.X > c.bounds.min.X && boat.X < c.bounds.max.X && weight > 0f)) weight = MathF.Min(weight, -4f);
