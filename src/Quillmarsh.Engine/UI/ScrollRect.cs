@@ -88,7 +88,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
                     float o = Get(offset, axis), v = Get(velocity, axis), p = Get(pos, axis);
                     if (movementType == MovementType.Elastic && o != 0)
                     {
-                        p = SmoothDamp(p, p + o, ref v, elasticity, dt);
+                        p = Mathf.SmoothDamp(p, p + o, ref v, elasticity, Mathf.Infinity, dt);
                         if (MathF.Abs(v) < 1) v = 0;
                     }
                     else if (inertia)
@@ -239,26 +239,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (viewSize <= 0) return overshoot;
         float shown = (1 - 1 / (MathF.Abs(overshoot) * 0.55f / viewSize + 1)) * viewSize;
         return MathF.Sign(overshoot) * shown;
-    }
-
-    /// <summary>A critically damped spring towards <paramref name="target"/> reaching it in about <paramref name="smoothTime"/> s.</summary>
-    private static float SmoothDamp(float current, float target, ref float speed, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (speed + omega * change) * dt;
-        speed = (speed - omega * temp) * decay;
-        float result = target + (change + temp) * decay;
-        // Never step past the target.
-        if ((target - current > 0) == (result > target))
-        {
-            result = target;
-            speed = 0;
-        }
-        return result;
     }
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
