@@ -53,9 +53,7 @@ public sealed class BusyFrameTests : IDisposable
         StaticBox(Vector3.Zero, new Vector2(2f, 2f), trigger: true);
 
         _host.RunFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => _host.RunFrames(30));
 
         Assert.True(rb.rotation > 720f, $"the body did not spin past a turn: {rb.rotation}°");
         Assert.Equal((1, 0), (log.enters, log.exits));

@@ -28,12 +28,8 @@ public sealed class PhysicsAllocationTests : PhysicsTestBase
         Steps(100);
         Assert.True(Probe(GameObject.Find("floor")!).stays > 0);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) physics.Step(0.02f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer);
-        long q = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) physics.Step(0.02f); });
+        long q = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer); });
         Assert.True(q == 0, $"circle queries allocated {q} bytes");
 
         Assert.True(allocated == 0, $"steps allocated {allocated} bytes");

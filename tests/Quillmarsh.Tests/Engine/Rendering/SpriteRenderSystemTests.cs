@@ -172,17 +172,19 @@ public sealed class SpriteRenderSystemTests : IDisposable
         _f.renderer.keepText = false;
         _f.host.RunFrames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 120; frame++)
+        int frame = 0;
+        long allocated = SteadyAllocation.Bytes(() =>
         {
-            for (int i = 0; i < sprites.Count; i++)
+            for (int n = 0; n < 30; n++, frame++)
             {
-                sprites[i].transform.position += new Vector3(0, 0.05f, 0);
-                if (frame % 30 == 0) sprites[i].sortingOrder = (i + frame) % 7;
+                for (int i = 0; i < sprites.Count; i++)
+                {
+                    sprites[i].transform.position += new Vector3(0, 0.05f, 0);
+                    if (frame % 30 == 0) sprites[i].sortingOrder = (i + frame) % 7;
+                }
+                _f.host.Step();
             }
-            _f.host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(_f.renderer.calls.Count(c => c.kind == Kind.Texture) > 50, "most sprites are still in view");

@@ -332,11 +332,8 @@ public sealed class TweenTests : IDisposable
         }
         var system = _host.world.GetSystem<TweenSystem>();
         _host.RunFrames(3);
-        // Warm past the runtime's call-count tiering, whose first promotion can charge a few bytes to this thread.
         for (int i = 0; i < 200; i++) system.AfterUpdate();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) system.AfterUpdate();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) system.AfterUpdate(); });
         Assert.Equal(0L, allocated);
         Assert.Equal(80, system.activeCount);
     }

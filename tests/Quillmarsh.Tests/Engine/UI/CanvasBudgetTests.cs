@@ -72,27 +72,29 @@ public sealed class CanvasBudgetTests : IDisposable
         _host.render = () => _host.world.Render(renderer);
         _host.RunFrames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) _host.world.Render(renderer);
-        long drawing = GC.GetAllocatedBytesForCurrentThread() - before;
+        long drawing = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) _host.world.Render(renderer); });
 
         // Press on a level button inside the map and drag the map, frames drawn as they go.
         _host.input.SetPointer(new Vector2(540, 500), true);
         _host.RunFrames(3);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        int step = 0;
+        long dragging = SteadyAllocation.Bytes(() =>
         {
-            _host.input.SetPointer(new Vector2(540, 500 + i * 4), true);
-            _host.Step();
-        }
-        _host.input.SetPointer(new Vector2(540, 740), false);
-        _host.RunFrames(30);
-        long frames = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 12; i++, step++)
+            {
+                _host.input.SetPointer(new Vector2(540, 500 + step * 4), true);
+                _host.Step();
+            }
+        });
+        _host.input.SetPointer(new Vector2(540, 500 + step * 4), false);
+        _host.Step();
+        long settling = SteadyAllocation.Bytes(() => _host.RunFrames(6));
 
         Assert.True(renderer.draws > 50, $"the screen draws ({renderer.draws} calls)");
         Assert.Equal(0, renderer.clips);
         Assert.True(scroll.content!.anchoredPosition.Y > 100, "the drag scrolled the map");
         Assert.Equal(0, drawing);
-        Assert.Equal(0, frames);
+        Assert.Equal(0, dragging);
+        Assert.Equal(0, settling);
     }
 }
