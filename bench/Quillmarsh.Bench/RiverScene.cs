@@ -11,7 +11,7 @@ namespace Quillmarsh.Bench;
 /// <summary>
 /// The game as the player starts it (the interface scene, which adds the world scene "MainLevel"),
 /// playing a busy level with a long convoy, steered by the river autopilot. The pilot decides and the
-/// level is kept going (fuel topped up, goals never met, the convoy held at its length) before each
+/// level is kept going (fuel topped up, goals never met, the convoy held at its length both ways) before each
 /// frame, outside the measured time, so the figures are the game's frame alone.
 /// </summary>
 public sealed class RiverScene : IBenchScene
@@ -25,7 +25,7 @@ public sealed class RiverScene : IBenchScene
     private readonly int _level;
     private readonly RiverPilot _pilot = new();
     private bool _playing;
-    private long _riverObjects, _worldObjects, _colliders, _convoyParts, _frames, _refills;
+    private long _riverObjects, _worldObjects, _colliders, _convoyParts, _frames, _refills, _trimmed;
 
     private static readonly string[] RiverTags = ["Box", "Bar", "SimpleBlock", "Barge", "Barrier", "Obstacle", "Pickup", "Enemy"];
 
@@ -38,6 +38,8 @@ public sealed class RiverScene : IBenchScene
     public static RiverScene Build(HeadlessHost host, int level)
     {
         var scene = new RiverScene(level);
+        // The desktop without a sound device keeps no list of what it played; only tests read one.
+        host.audio.record = false;
         GameStart.Install(host.world, new GameStartOptions { level = level });
         return scene;
     }
@@ -73,6 +75,12 @@ public sealed class RiverScene : IBenchScene
             pc.AddSnakePart();
             _refills++;
         }
+        // Floating barges the pilot collects would otherwise lengthen the convoy without end.
+        while (pc.snake.Count > Barges + 1)
+        {
+            pc.RemoveTail();
+            _trimmed++;
+        }
         _pilot.Drive(host.input);
         Count(pc);
     }
@@ -91,6 +99,6 @@ public sealed class RiverScene : IBenchScene
     }
 
     public string Summary(int frames) => string.Format(CultureInfo.InvariantCulture,
-        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back to keep the convoy long",
-        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames));
+        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it",
+        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed);
 }

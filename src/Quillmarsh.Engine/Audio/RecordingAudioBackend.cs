@@ -23,13 +23,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
     }
 
     private readonly Dictionary<AudioSource, Voices> _voices = new();
+    private readonly Stack<Voices> _spare = new();
     public readonly List<Play> played = new();
     public bool record = true;
     private double _now;
 
     private Voices Of(AudioSource source)
     {
-        if (!_voices.TryGetValue(source, out var v)) _voices[source] = v = new Voices();
+        if (!_voices.TryGetValue(source, out var v)) _voices[source] = v = _spare.Count > 0 ? _spare.Pop() : new Voices();
         return v;
     }
 
@@ -45,14 +46,26 @@ public sealed class RecordingAudioBackend : IAudioBackend
     void IAudioBackend.PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var v = Of(source);
-        v.oneShots.RemoveAll(o => !o.clock.Sounding(_now, o.clip.length, false));
+        // Dropped by hand: a predicate over the clock would be a new closure on every shot.
+        for (int i = v.oneShots.Count - 1; i >= 0; i--)
+            if (!v.oneShots[i].clock.Sounding(_now, v.oneShots[i].clip.length, false)) v.oneShots.RemoveAt(i);
         var clock = new VoiceClock();
         clock.Start(_now, 0, pitch);
         v.oneShots.Add((clip, clock));
         if (record) played.Add(new Play(clip.name, source.name, volume, false, _now) { pitch = pitch, oneShot = true });
     }
 
-    public void Stop(AudioSource source) => _voices.Remove(source);
+    /// <summary>Silences the source and forgets its pitch; the voice record waits for the next source that plays.</summary>
+    public void Stop(AudioSource source)
+    {
+        if (!_voices.Remove(source, out var v)) return;
+        v.clip = null;
+        v.loop = false;
+        v.main = default;
+        v.pitch = 1f;
+        v.oneShots.Clear();
+        _spare.Push(v);
+    }
 
     public bool IsPlaying(AudioSource source) =>
         _voices.TryGetValue(source, out var v) && v.clip != null && v.main.Sounding(_now, v.clip.length, v.loop);

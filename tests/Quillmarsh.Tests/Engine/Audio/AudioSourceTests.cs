@@ -159,4 +159,28 @@ public sealed class AudioSourceTests : IDisposable
         clone.Play();
         Assert.Equal(0f, _host.audio.played[^1].volume);
     }
+
+    [Fact]
+    public void Without_recording_playing_stopping_and_one_shots_allocate_nothing_once_warm()
+    {
+        _host.audio.record = false;
+        var s = Source();
+        s.clip = Clip("engine", 0.05f);
+        var shot = Clip("pop", 0.02f);
+        void Round()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                s.Play();
+                s.PlayOneShot(shot);
+                _host.Step();
+                s.Stop();
+            }
+        }
+        Round();
+
+        Assert.Equal(0, SteadyAllocation.Bytes(Round));
+        s.PlayOneShot(shot);
+        Assert.Equal(1, _host.audio.OneShotsPlaying(s));
+    }
 }
