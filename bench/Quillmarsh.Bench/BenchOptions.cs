@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quillmarsh.Bench;
 
-/// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --level N, --skip a,b, --strict, --micro.</summary>
+/// <summary>The runner's command line: --frames N, --warmup N, --scene NAME, --level N, --skip a,b, --endless, --strict, --micro.</summary>
 public sealed class BenchOptions
 {
     public int frames = 5000;
@@ -20,9 +20,11 @@ public sealed class BenchOptions
     public int seed = 1;
     /// <summary>The level the river scene plays, when not its own busy one.</summary>
     public int? level;
+    /// <summary>The river scene plays one level without end instead of replaying it at a real level's length.</summary>
+    public bool endless;
 
     public const string Usage =
-        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--strict] [--alloc-types]\n" +
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict] [--alloc-types]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
     /// <summary>Parsed options, or null with <paramref name="error"/> set.</summary>
@@ -57,6 +59,9 @@ public sealed class BenchOptions
                     break;
                 case "--skip" when Next() is { } list:
                     foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) o.skip.Add(part);
+                    break;
+                case "--endless":
+                    o.endless = true;
                     break;
                 case "--alloc-types":
                     o.allocTypes = true;

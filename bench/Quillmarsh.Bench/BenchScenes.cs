@@ -12,6 +12,6 @@ public static class BenchScenes
         new Dictionary<string, Func<HeadlessHost, BenchOptions, IBenchScene>>(StringComparer.OrdinalIgnoreCase)
         {
             ["engine"] = (host, options) => EngineScene.Build(host, options.skip),
-            ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel),
+            ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless),
         };
 }

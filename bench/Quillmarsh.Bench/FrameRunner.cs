@@ -44,21 +44,35 @@ public static class FrameRunner
         using var sampler = o.allocTypes ? new AllocationSampler() : null;
         var ms = new double[o.frames];
         var bytes = new long[o.frames];
+        var frameOf = new int[o.frames];
         double tickToMs = 1000.0 / Stopwatch.Frequency;
         int gen0 = GC.CollectionCount(0);
         sampler?.Start();
         long processBefore = GC.GetTotalAllocatedBytes(true);
-        for (int i = 0; i < o.frames; i++, frame++)
+        long processBetween = 0;
+        int between = 0;
+        for (int i = 0; i < o.frames; frame++)
         {
             scene.BeforeFrame(host, frame);
+            if (!scene.measuring)
+            {
+                // A restart and its countdown are not the frame being measured.
+                long p0 = GC.GetTotalAllocatedBytes(true), d0 = drawCalls;
+                host.Step();
+                processBetween += GC.GetTotalAllocatedBytes(true) - p0;
+                drawCalls = d0;
+                if (++between > 10 * o.frames) throw new InvalidOperationException("the scene stopped measuring for good");
+                continue;
+            }
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
             ms[i] = (t1 - t0) * tickToMs;
+            frameOf[i++] = frame;
         }
-        long processBytes = GC.GetTotalAllocatedBytes(true) - processBefore;
+        long processBytes = GC.GetTotalAllocatedBytes(true) - processBefore - processBetween;
         gen0 = GC.CollectionCount(0) - gen0;
         sampler?.Stop();
 
@@ -75,8 +89,8 @@ public static class FrameRunner
         var result = new Result(
             Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
             totalBytes / (double)o.frames, processBytes / (double)o.frames,
-            allocating, bytes[worst], o.warmup + worst, gen0, drawCalls / (double)o.frames, scene.medianBudgetMs);
-        var summary = scene.Summary(o.warmup + o.frames);
+            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs);
+        var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
         sampler?.Report(output);
         return result;

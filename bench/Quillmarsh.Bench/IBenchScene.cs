@@ -11,6 +11,9 @@ public interface IBenchScene
     /// <summary>Called before every frame (warm-up and measured) to script the pointer and keys.</summary>
     void BeforeFrame(HeadlessHost host, int frame);
 
+    /// <summary>False for frames the scene spends between its measured stretches (a level starting again).</summary>
+    bool measuring => true;
+
     /// <summary>What the run did, printed after the figures.</summary>
     string Summary(int frames) => "";
 

@@ -20,25 +20,43 @@ public sealed class RiverScene : IBenchScene
     public const int DefaultLevel = 145;
     public const int Barges = 20;
     public const float SpawnRate = 3f;
-    private const string UnreachableGoal = "999";
+    // Loading counts it down by one; reset every frame, it stays among the numbers written once.
+    private const string UnreachableGoal = "99";
+    /// <summary>About the farthest a boat travels in one real level (levels 100–200 played by the pilot: 84–173).</summary>
+    public const float LapLength = 170f;
 
     private readonly int _level;
+    private readonly bool _endless;
+    private bool _restarting;
+    private int _laps, _stalls, _sinceProgress;
+    private float _best;
+    /// <summary>Frames without headway after which the pilot counts as wedged and the level is started again.</summary>
+    private const int StallFrames = 600;
     private readonly RiverPilot _pilot = new();
     private bool _playing;
     private long _riverObjects, _worldObjects, _colliders, _convoyParts, _frames, _refills, _trimmed;
 
     private static readonly string[] RiverTags = ["Box", "Bar", "SimpleBlock", "Barge", "Barrier", "Obstacle", "Pickup", "Enemy"];
 
-    private RiverScene(int level) => _level = level;
+    private RiverScene(int level, bool endless)
+    {
+        _level = level;
+        _endless = endless;
+    }
+
+    public bool measuring => _playing && !_restarting;
 
     public double medianBudgetMs => 0.5;
 
-    public string description => FormattableString.Invariant($"game start into level {_level}, convoy of {Barges} barges, river autopilot steering");
+    public string description => FormattableString.Invariant(
+        $"game start into level {_level}, convoy of {Barges} barges, river autopilot steering, ") +
+        (_endless ? "one level without end" : FormattableString.Invariant($"the level started again every {LapLength:0} units (restarts not measured)"));
 
-    public static RiverScene Build(HeadlessHost host, int level)
+    public static RiverScene Build(HeadlessHost host, int level, bool endless)
     {
-        var scene = new RiverScene(level);
-        // The desktop without a sound device keeps no list of what it played; only tests read one.
+        var scene = new RiverScene(level, endless);
+        // As on the desktop: pictures are painted ahead on spare cores, and no list is kept of what was played.
+        host.world.services.resources.paintAhead = true;
         host.audio.record = false;
         GameStart.Install(host.world, new GameStartOptions { level = level });
         return scene;
@@ -63,7 +81,37 @@ public sealed class RiverScene : IBenchScene
             boat.barges = Barges + 1;
             _playing = true;
         }
+        if (_restarting)
+        {
+            // Back to measuring once the countdown is over and the new convoy is at its length.
+            if (gm.gameState != GameState.GAME || lm.Snake!.snake.Count < Barges + 1) return;
+            _restarting = false;
+        }
         if (gm.gameState != GameState.GAME) throw new InvalidOperationException($"The level stopped at frame {frame} (state {gm.gameState})");
+        if (!_endless && lm.Snake!.snake.Count > 0)
+        {
+            float y = lm.Snake.snake[0].position.Y;
+            if (y > _best + 0.5f)
+            {
+                _best = y;
+                _sinceProgress = 0;
+            }
+            bool lap = y > LapLength, stalled = ++_sinceProgress > StallFrames;
+            if (lap || stalled)
+            {
+                // An endless level piles up river far ahead (the spawn line runs ahead of the boat), which no
+                // real level lasts long enough to do, and a wedged pilot measures a river that stands still;
+                // the player's way on from either is the level again.
+                gm.SetGameOver();
+                gm.SetGame(_level);
+                _restarting = true;
+                if (lap) _laps++;
+                else _stalls++;
+                _best = 0f;
+                _sinceProgress = 0;
+                return;
+            }
+        }
         lm.Player.ShipCurrentGas = boat.gasCapacity;
         var hud = HUDManager.instance!;
         var data = lm.ReturnLevel(lm.CurrentLevel);
@@ -99,6 +147,6 @@ public sealed class RiverScene : IBenchScene
     }
 
     public string Summary(int frames) => string.Format(CultureInfo.InvariantCulture,
-        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it",
-        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed);
+        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it, {6} restarts at the lap length and {7} after the pilot wedged",
+        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed, _laps, _stalls);
 }

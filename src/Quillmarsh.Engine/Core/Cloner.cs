@@ -26,7 +26,6 @@ internal static class Cloner
             _spareMap = null;
             root = CloneTree(src, null, map, w);
             root.name = src.name + "(Clone)";
-            foreach (var c in root.components) c.name = root.name;
 
             foreach (var pair in map)
                 if (pair.Value is Component comp && comp is not Transform) Remap(comp, map);

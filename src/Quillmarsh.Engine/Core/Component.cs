@@ -6,6 +6,17 @@ public abstract class Component : EngineObject
     internal GameObject? owner;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
+
+    // One name per object, as a part found by its transform's name must match the object it belongs to.
+    public override string name
+    {
+        get => owner != null ? owner.name : base.name;
+        set
+        {
+            if (owner != null) owner.name = value;
+            else base.name = value;
+        }
+    }
     public Transform transform => gameObject.transform;
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 

@@ -5,7 +5,14 @@ namespace Quillmarsh.Engine;
 /// <summary>Base of everything that lives in a world: game objects and their components.</summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    private string _name = "";
+
+    /// <summary>The object's name; a component's is its game object's.</summary>
+    public virtual string name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
 
     /// <summary>True once the object has actually been torn down at the end of a frame.</summary>
     public bool destroyed { get; internal set; }

@@ -97,7 +97,6 @@ public sealed class GameObject : EngineObject
     internal void AttachComponent(Component c)
     {
         c.owner = this;
-        c.name = name;
         components.Add(c);
         c.OnAttached();
         world.OnComponentAdded(c);

@@ -221,9 +221,7 @@ public sealed class RiverPilot
         return left + (right - left) * best / (Samples - 1);
     }
 
-    private static readonly string[] KindNames = Enum.GetNames<BargeType>();
-
-    private bool Wants(BargeType kind) => (uint)kind < (uint)KindNames.Length && _wantedKinds.Contains(KindNames[(int)kind]);
+    private bool Wants(BargeType kind) => _wantedKinds.Contains(BargeTypeNames.Of(kind));
 
     private void ScoreTag(string tag, Vector3 boat, float weight, float halfWidth)
     {

@@ -213,8 +213,8 @@ public sealed class GameManager : Behaviour
         float boatY = Snake != null && Snake.snake.Count > 0 ? Snake.snake[0].position.Y : 0f;
         bool Ahead(GameObject go) => go.transform.position.Y - boatY > ClearAheadDistance;
 
-        foreach (var go in Tagged("Box")) if (!end || Ahead(go)) Destroy(go);
-        foreach (var go in Tagged("Bar")) if (!end || Ahead(go)) Destroy(go);
+        foreach (var go in Tagged("Box")) if (!end || Ahead(go)) SimpleObjectPool.RemoveBarrierPart(go);
+        foreach (var go in Tagged("Bar")) if (!end || Ahead(go)) SimpleObjectPool.RemoveBarrierPart(go);
         foreach (var go in Tagged("SimpleBlock"))
         {
             if (end && !Ahead(go)) continue;
@@ -224,7 +224,7 @@ public sealed class GameManager : Behaviour
         foreach (var go in Tagged("Barge")) if (!end || Ahead(go)) PickupManager.instance?.ReturnBargeObject(go);
         foreach (var go in Tagged("Barrier"))
         {
-            if (!end || go.name.Contains("Rock", StringComparison.Ordinal) || Ahead(go)) Destroy(go);
+            if (!end || go.name.Contains("Rock", StringComparison.Ordinal) || Ahead(go)) SimpleObjectPool.RemoveBarrierPart(go);
         }
         foreach (var go in Tagged("Obstacle")) if (!end || Ahead(go)) SimpleObjectPool.Release(go);
         if (kind != CleanUpKind.Won)

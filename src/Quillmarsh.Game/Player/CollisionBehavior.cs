@@ -61,11 +61,11 @@ public sealed class CollisionBehavior : Behaviour
             int n = Math.Min(goals.Count, lm.ReturnLevel(lm.CurrentLevel).amountOfGoals);
             for (int i = 0; i < n; i++)
             {
-                if (ad.type.ToString() == goals[i].goal)
+                if (BargeTypeNames.Of(ad.type) == goals[i].goal)
                 {
                     var text = hud.gameGoalAmounts[i];
                     if (int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 1)
-                        text.text = (r - 1).ToString(CultureInfo.InvariantCulture);
+                        text.text = NumberTexts.Of(r - 1);
                     AudioHelper.PlaySoundFX(hud.audioSources.correctItem);
                 }
                 else AudioHelper.PlaySoundFX(hud.audioSources.wrongItem);
@@ -83,7 +83,7 @@ public sealed class CollisionBehavior : Behaviour
             c.deathLocation = c.snake[0].position;
             if (!block)
             {
-                Destroy(other);
+                SimpleObjectPool.RemoveBarrierPart(other);
                 gone = true;
             }
             else if (other.GetComponent<BlockType>() != null && other.transform.parent != null)

@@ -98,13 +98,7 @@ public sealed class AutoDestroy : Behaviour
         if (thisText != null) thisText.text = NumberTexts.Of(life);
     }
 
-    private static readonly Dictionary<BargeType, string> PicturePaths = new();
-
-    private static string PicturePath(BargeType kind)
-    {
-        if (!PicturePaths.TryGetValue(kind, out var path)) PicturePaths[kind] = path = GoalsPrefix + kind;
-        return path;
-    }
+    private static string PicturePath(BargeType kind) => BargeTypeNames.PictureOf(kind);
 
     /// <summary>Shows the picture of the current kind on the block's first sprite.</summary>
     public void SetImage()
@@ -143,7 +137,7 @@ public sealed class AutoDestroy : Behaviour
         if (life > 0) return;
         if (thisText != null) thisText.enabled = false;
         if (_box != null) _box.enabled = false;
-        if (_blockType == null) Destroy(gameObject);
+        if (_blockType == null) SimpleObjectPool.RemoveBarrierPart(gameObject);
         else if (_blockType.IsBarred) ToggleBarBlockComponents(false);
         else ReturnParent(this);
     }

@@ -14,11 +14,11 @@ public sealed class AutoDestroyBar : Behaviour
     {
         if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f))
         {
-            Destroy(gameObject);
+            SimpleObjectPool.RemoveBarrierPart(gameObject);
             return;
         }
         var parent = transform.parent;
-        if (parent != null && parent.gameObject.GetComponentInChildren<AutoDestroy>() == null) Destroy(gameObject);
+        if (parent != null && parent.gameObject.GetComponentInChildren<AutoDestroy>() == null) SimpleObjectPool.RemoveBarrierPart(gameObject);
     }
 
     public override void OnCollisionStay2D(Collision2D collision)

@@ -69,6 +69,18 @@ public sealed class SimpleObjectPool : Behaviour
         else Destroy(go);
     }
 
+    /// <summary>
+    /// Takes a part of a barrier out of play (an emptied box, a cleared sandbar or wall): hidden when its barrier
+    /// came from a pool, whose next trip shows every part again; destroyed otherwise.
+    /// </summary>
+    public static void RemoveBarrierPart(GameObject part)
+    {
+        var barrier = part.transform.parent;
+        if (barrier != null && barrier.CompareTag("Barrier") && barrier.GetComponent<PooledObject>() != null) part.SetActive(false);
+        else if (part.GetComponent<PooledObject>() != null) Release(part);
+        else Destroy(part);
+    }
+
     /// <summary>Stores an instance this pool made; anything else is destroyed with a warning.</summary>
     public void ReturnObject(GameObject toReturn)
     {

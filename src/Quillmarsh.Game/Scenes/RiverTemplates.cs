@@ -51,10 +51,11 @@ public static class RiverTemplates
     public const float DistanceSnakeBarrier = 12f;
     public const int BargeFrequency = 97;
     public const float TimeToSpawnBarge = 4f;
-    /// <summary>Weed patches of each kind made ready before play; a patch goes back to its pool once behind the boat.</summary>
-    public const int WeedsPrefill = 4;
-    /// <summary>Rocks and branches of each kind made ready before play; they go back to their pool once behind the boat.</summary>
-    public const int ObstaclePrefill = 4;
+    // Made ready before play, each a little over the most seen alive at once in played levels 100–200
+    // (4 weed patches and 5 branches of a kind, 12 rocks); they go back to their pools once behind the boat.
+    public const int WeedsPrefill = 6;
+    public const int BranchPrefill = 6;
+    public const int RockPrefill = 14;
     /// <summary>Coins and fuel cans of each kind made ready before play (a row holds up to five).</summary>
     public const int PickupPrefill = 10;
 
@@ -90,8 +91,8 @@ public static class RiverTemplates
         blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, BlockManager.PlainPreload);
         foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, BlockManager.BarredPreload));
         foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds, WeedsPrefill));
-        foreach (var branch in t.Branches) blocks.BranchPools.Add(Pool(pools, "Pool " + branch.name, branch, ObstaclePrefill));
-        blocks.RockPool = Pool(pools, "Pool " + t.Rock.name, t.Rock, ObstaclePrefill);
+        foreach (var branch in t.Branches) blocks.BranchPools.Add(Pool(pools, "Pool " + branch.name, branch, BranchPrefill));
+        blocks.RockPool = Pool(pools, "Pool " + t.Rock.name, t.Rock, RockPrefill);
         // Barriers are made as the river first needs each layout: their boxes draw their numbers when made,
         // which at start-up would be before the level is known.
         foreach (var barrier in t.Barriers) blocks.BarrierPools.Add(Pool(pools, "Pool " + barrier.name, barrier, 0));

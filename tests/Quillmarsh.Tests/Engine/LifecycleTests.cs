@@ -60,6 +60,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_shares_its_objects_name_through_renames_and_clones()
+    {
+        var template = new GameObject("Wall");
+        template.AddComponent<Probe>();
+        var child = new GameObject("Box");
+        child.transform.SetParent(template.transform, false);
+
+        var copy = EngineObject.Instantiate(template);
+        copy.transform.GetChild(0).name = "Crate";
+
+        Assert.Equal(("Wall(Clone)", "Wall(Clone)"), (copy.GetComponent<Probe>()!.name, copy.transform.name));
+        Assert.Equal(("Crate", "Box"), (copy.transform.GetChild(0).gameObject.name, child.transform.name));
+    }
+
+    [Fact]
     public void Disposing_the_world_tears_down_every_object()
     {
         Probe.Calls.Clear();

@@ -46,7 +46,7 @@ public sealed class BarrierTests : IDisposable
         _river.Play(3, parts: 1);
         var boxes = BoxesOf(NewestBarrier());
         _river.host.RunFrames(2);
-        Assert.All(boxes, b => Assert.True(b.gameObject.destroyed));
+        Assert.All(boxes, b => Assert.False(b.gameObject.activeInHierarchy, "a box still shows"));
     }
 
     [Theory]

@@ -125,14 +125,19 @@ public sealed class PoolTests : IDisposable
         _river.Play(5, parts: 6);
         _river.HoldConvoy();
         var b = _river.blocks;
-        var barrier = ChildrenOf(b.transform).Last(go => go.name.StartsWith("Barrier_0", StringComparison.Ordinal));
+        // Walls between the boxes, so a part that came back in the wrong slot shows.
+        const int mixed = 1;
+        (b.Barrier[0], b.Barrier[mixed]) = (b.Barrier[mixed], b.Barrier[0]);
+        (b.BarrierPools[0], b.BarrierPools[mixed]) = (b.BarrierPools[mixed], b.BarrierPools[0]);
+        b.firstBarrier = true;
+        b.SpawnBarrier();
+        var barrier = ChildrenOf(b.transform).Last(go => go.name.StartsWith("Barrier_1", StringComparison.Ordinal));
         var boxes = BoxesOf(barrier);
+        Assert.Equal(2, boxes.Count);
         boxes[0].life = 0;
-        boxes[3].life = 0;
-        boxes[1].life = 9;
-        boxes[1].UpdateText();
+        EngineObject.Destroy(boxes[1].gameObject);
         _river.host.Step();
-        Assert.Equal(3, BoxesOf(barrier).Count);
+        Assert.Empty(BoxesOf(barrier));
 
         SimpleObjectPool.Release(barrier);
         b.firstBarrier = true;
@@ -144,13 +149,13 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(layout.childCount, barrier.transform.childCount);
         for (int i = 0; i < layout.childCount; i++)
         {
-            var part = barrier.transform.GetChild(i);
-            Assert.Equal(layout.GetChild(i).name, part.name);
-            Assert.Equal(layout.GetChild(i).localPosition, part.localPosition);
-            Assert.Equal(layout.GetChild(i).childCount, part.childCount);
+            var want = layout.GetChild(i).gameObject;
+            var part = barrier.transform.GetChild(i).gameObject;
+            Assert.Equal((want.name, want.tag, want.transform.localPosition), (part.name, part.tag, part.transform.localPosition));
+            Assert.True(part.activeSelf, $"part {i} ({part.name}) is hidden");
         }
         var renumbered = BoxesOf(barrier);
-        Assert.Equal(5, renumbered.Count);
+        Assert.Equal(2, renumbered.Count);
         Assert.All(renumbered, box =>
         {
             Assert.InRange(box.life, 1, 2);
