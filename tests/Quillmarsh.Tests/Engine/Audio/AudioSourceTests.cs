@@ -179,7 +179,7 @@ public sealed class AudioSourceTests : IDisposable
         }
         Round();
 
-        Assert.Equal(0, SteadyAllocation.Bytes(Round));
+        SteadyAllocation.AssertNone("plays, stops and one-shots", Round);
         s.PlayOneShot(shot);
         Assert.Equal(1, _host.audio.OneShotsPlaying(s));
     }

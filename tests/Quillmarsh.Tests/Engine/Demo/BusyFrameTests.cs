@@ -53,11 +53,10 @@ public sealed class BusyFrameTests : IDisposable
         StaticBox(Vector3.Zero, new Vector2(2f, 2f), trigger: true);
 
         _host.RunFrames(120);
-        long allocated = SteadyAllocation.Bytes(() => _host.RunFrames(30));
+        SteadyAllocation.AssertNone("the spinning body's frames", () => _host.RunFrames(30));
 
         Assert.True(rb.rotation > 720f, $"the body did not spin past a turn: {rb.rotation}°");
         Assert.Equal((1, 0), (log.enters, log.exits));
-        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -28,10 +28,7 @@ public sealed class PhysicsAllocationTests : PhysicsTestBase
         Steps(100);
         Assert.True(Probe(GameObject.Find("floor")!).stays > 0);
 
-        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) physics.Step(0.02f); });
-        long q = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer); });
-        Assert.True(q == 0, $"circle queries allocated {q} bytes");
-
-        Assert.True(allocated == 0, $"steps allocated {allocated} bytes");
+        SteadyAllocation.AssertNone("physics steps", () => { for (int i = 0; i < 50; i++) physics.Step(0.02f); });
+        SteadyAllocation.AssertNone("circle queries", () => { for (int i = 0; i < 50; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer); });
     }
 }

@@ -173,7 +173,7 @@ public sealed class SpriteRenderSystemTests : IDisposable
         _f.host.RunFrames(30);
 
         int frame = 0;
-        long allocated = SteadyAllocation.Bytes(() =>
+        SteadyAllocation.AssertNone("sprite frames", () =>
         {
             for (int n = 0; n < 30; n++, frame++)
             {
@@ -186,7 +186,6 @@ public sealed class SpriteRenderSystemTests : IDisposable
             }
         });
 
-        Assert.Equal(0, allocated);
         Assert.True(_f.renderer.calls.Count(c => c.kind == Kind.Texture) > 50, "most sprites are still in view");
     }
 }

@@ -333,8 +333,7 @@ public sealed class TweenTests : IDisposable
         var system = _host.world.GetSystem<TweenSystem>();
         _host.RunFrames(3);
         for (int i = 0; i < 200; i++) system.AfterUpdate();
-        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) system.AfterUpdate(); });
-        Assert.Equal(0L, allocated);
+        SteadyAllocation.AssertNone("running tweens", () => { for (int i = 0; i < 50; i++) system.AfterUpdate(); });
         Assert.Equal(80, system.activeCount);
     }
 }

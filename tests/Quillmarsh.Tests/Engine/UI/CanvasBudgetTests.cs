@@ -72,13 +72,13 @@ public sealed class CanvasBudgetTests : IDisposable
         _host.render = () => _host.world.Render(renderer);
         _host.RunFrames(3);
 
-        long drawing = SteadyAllocation.Bytes(() => { for (int i = 0; i < 50; i++) _host.world.Render(renderer); });
+        SteadyAllocation.AssertNone("drawing", () => { for (int i = 0; i < 50; i++) _host.world.Render(renderer); });
 
         // Press on a level button inside the map and drag the map, frames drawn as they go.
         _host.input.SetPointer(new Vector2(540, 500), true);
         _host.RunFrames(3);
         int step = 0;
-        long dragging = SteadyAllocation.Bytes(() =>
+        SteadyAllocation.AssertNone("dragging", () =>
         {
             for (int i = 0; i < 12; i++, step++)
             {
@@ -88,13 +88,10 @@ public sealed class CanvasBudgetTests : IDisposable
         });
         _host.input.SetPointer(new Vector2(540, 500 + step * 4), false);
         _host.Step();
-        long settling = SteadyAllocation.Bytes(() => _host.RunFrames(6));
+        SteadyAllocation.AssertNone("settling", () => _host.RunFrames(6));
 
         Assert.True(renderer.draws > 50, $"the screen draws ({renderer.draws} calls)");
         Assert.Equal(0, renderer.clips);
         Assert.True(scroll.content!.anchoredPosition.Y > 100, "the drag scrolled the map");
-        Assert.Equal(0, drawing);
-        Assert.Equal(0, dragging);
-        Assert.Equal(0, settling);
     }
 }
