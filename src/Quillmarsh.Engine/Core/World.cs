@@ -486,6 +486,8 @@ public sealed class World : IDisposable
         foreach (var ch in go.transform.children) DisableTree(ch.gameObject);
     }
 
+    private readonly Stack<List<Transform>> _spareChildLists = new();
+
     private void DestroyTree(GameObject go)
     {
         foreach (var c in go.components)
@@ -506,7 +508,13 @@ public sealed class World : IDisposable
         go.activeInHierarchyCached = false;
         go.destroyed = true;
         foreach (var s in _systemsNow) s.OnObjectDestroyed(go);
-        foreach (var ch in go.transform.children.ToArray()) DestroyTree(ch.gameObject);
+        if (go.transform.children.Count == 0) return;
+        // A copy, as an OnDestroy below may re-parent a sibling; copies are kept for the next destroy.
+        var kids = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        kids.AddRange(go.transform.children);
+        foreach (var ch in kids) DestroyTree(ch.gameObject);
+        kids.Clear();
+        _spareChildLists.Push(kids);
     }
 
     private void DestroyComponent(Component c)

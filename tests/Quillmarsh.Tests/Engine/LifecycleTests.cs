@@ -74,6 +74,37 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(("Crate", "Box"), (copy.transform.GetChild(0).gameObject.name, child.transform.name));
     }
 
+    private sealed class Quiet : Behaviour
+    {
+        public int updates;
+        public override void Update() => updates++;
+    }
+
+    [Fact]
+    public void Destroying_objects_with_children_allocates_nothing_once_warm()
+    {
+        var doomed = new Queue<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var go = new GameObject("Crate" + i);
+            go.AddComponent<Quiet>();
+            new GameObject("Lid").transform.SetParent(go.transform, false);
+            new GameObject("Label").transform.SetParent(go.transform, false);
+            doomed.Enqueue(go);
+        }
+        _host.RunFrames(2);
+        void DestroyTwo()
+        {
+            EngineObject.Destroy(doomed.Dequeue());
+            EngineObject.Destroy(doomed.Dequeue());
+            _host.Step();
+        }
+        DestroyTwo();
+
+        SteadyAllocation.AssertNone("destroys", () => { DestroyTwo(); DestroyTwo(); });
+        Assert.Equal(18, doomed.Count);
+    }
+
     [Fact]
     public void Disposing_the_world_tears_down_every_object()
     {
