@@ -5,8 +5,10 @@ namespace Quillmarsh.Game.River;
 /// <summary>The small numbers river objects show, each written once instead of on every spawn or hit.</summary>
 public static class NumberTexts
 {
-    private static readonly string[] Plain = new string[128];
-    private static readonly string[] Plus = new string[128];
+    // Up to the largest pickup amounts: a chest's coins reach a quarter of the dearest level's price.
+    private const int Cached = 8192;
+    private static readonly string[] Plain = new string[Cached];
+    private static readonly string[] Plus = new string[Cached];
 
     public static string Of(int n)
     {
