@@ -91,14 +91,14 @@ public sealed class PlayerController : Behaviour
         {
             if (IsBreakdown)
             {
-                totalPartsText.text = (health * 10).ToString(CultureInfo.InvariantCulture) + "%";
+                totalPartsText.text = River.NumberTexts.PercentOf(health * 10);
                 if (lm.Player.Effect_Heal)
                 {
                     health = Math.Min(health + 5, 10);
                     lm.Player.Effect_Heal = false;
                 }
             }
-            else totalPartsText.text = (transform.childCount - 1).ToString(CultureInfo.InvariantCulture);
+            else totalPartsText.text = River.NumberTexts.Of(transform.childCount - 1);
         }
 
         switch (gm.gameState)

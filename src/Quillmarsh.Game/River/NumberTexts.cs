@@ -16,6 +16,15 @@ public static class NumberTexts
         return Plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
     }
 
+    private static readonly string[] Percent = new string[101];
+
+    /// <summary>The amount and "%" (the convoy's health in a breakdown run, rewritten every frame).</summary>
+    public static string PercentOf(int n)
+    {
+        if ((uint)n >= (uint)Percent.Length) return n.ToString(CultureInfo.InvariantCulture) + "%";
+        return Percent[n] ??= n.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
     /// <summary>"+" and the amount.</summary>
     public static string PlusOf(int n)
     {

@@ -209,4 +209,22 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.Equal(GameState.ANIMATION, Gm.gameState);
         Assert.Equal(HUDManager.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
     }
+
+    [Fact]
+    public void The_barge_count_rides_above_the_boat_large_enough_to_read()
+    {
+        Player.GoldCoins = 10_000;
+        Play(2);
+        host.RunSeconds(4f);
+        Assert.Equal(GameState.GAME, Gm.gameState);
+        var convoy = Lm.Snake!;
+        var label = convoy.totalPartsText!;
+        var boat = convoy.snake[0];
+
+        Assert.True(label.gameObject.activeInHierarchy);
+        Assert.Same(boat, label.transform.parent);
+        Assert.Equal((convoy.snake.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
+        Assert.True(label.transform.position.Y > boat.position.Y + 0.5f, "the label sits above the boat");
+        Assert.InRange(label.lineHeight, 0.4f, 0.8f);
+    }
 }
