@@ -267,7 +267,7 @@ public static class RiverTemplates
         var frame = Child(box, "Frame", Vector2.Zero);
         Sprite(frame, ArtPaths.BarrierBox, size, BodyOrder);
         // On the plate, between the cargo picture and the plate's edge.
-        var number = Number(box, new Vector2(BesideIcon(size.X * 0.25f), -0.04f) / Scale2(box), 0.32f, NumberOrder, BoxNumberColor);
+        var number = Number(box, new Vector2(BesideIcon(size.X * RiverArt.PlateHalfWidth / 100f), -0.04f) / Scale2(box), 0.34f, NumberOrder, BoxNumberColor);
         box.AddComponent<AutoDestroy>().thisText = number;
         Box(box, size, trigger: false);
     }

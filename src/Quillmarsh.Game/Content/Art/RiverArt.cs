@@ -63,6 +63,9 @@ public static class RiverArt
         Ink.Finish(c, 3f, 3f);
     }
 
+    /// <summary>Half the width of a barrier box's plate, in hundredths of the box's width.</summary>
+    public const float PlateHalfWidth = 36;
+
     private static void BarrierBox(ArtCanvas c)
     {
         var box = Shapes.RoundRect(50, 50, 43, 43, 10);
@@ -73,9 +76,10 @@ public static class RiverArt
             c.Fill(stripe, Color.Hex("#FFF3E0"), 0.95f);
         }
         c.Bevel(box, 7, 0.45f);
-        var plate = Shapes.Circle(50, 50, 25);
+        // A plate wide enough for the cargo picture and the number beside it.
+        var plate = Shapes.RoundRect(50, 50, PlateHalfWidth, 24, 22);
         c.Fill(plate.Grow(3), Palette.Ink);
-        c.Fill(plate, Paint.Radial(Color.white, Palette.Cream, 44, 42, 28));
+        c.Fill(plate, Paint.Radial(Color.white, Palette.Cream, 44, 42, 36));
         c.Rim(plate, 0, 3, Palette.CreamDark, 0.8f);
         Ink.Gloss(c, box, 6, 40, 0.3f);
         Ink.Finish(c, 3f, 3f);
