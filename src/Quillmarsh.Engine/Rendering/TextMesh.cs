@@ -23,6 +23,9 @@ public sealed class TextMesh : Renderer, IGraphicTarget
     public Color color { get => _color; set => _color = value; }
     Sprite? IGraphicTarget.sprite { get => null; set { } }
 
+    /// <summary>The <see cref="characterSize"/> that makes a line of <paramref name="fontSize"/> text <paramref name="worldHeight"/> units tall (unscaled).</summary>
+    public static float CharacterSizeFor(float worldHeight, int fontSize = DefaultFontSize) => worldHeight / (fontSize * 0.1f);
+
     /// <summary>Height of one line in world units.</summary>
     public float lineHeight => (fontSize > 0 ? fontSize : DefaultFontSize) * characterSize * 0.1f * MathF.Abs(transform.lossyScale.Y);
 

@@ -16,7 +16,7 @@ public static class MainLevelScene
     /// <summary>Height of one background tile in world units; two tiles stacked cover the view while scrolling.</summary>
     public const float TileHeight = 2f * RiverTemplates.CameraSize;
     private const int RippleCount = 6;
-    /// <summary>World height of the barge count that rides above the boat.</summary>
+    /// <summary>World height of the barge count that rides above the boat: as large as the cargo numbers.</summary>
     public const float PartsLabelHeight = 0.5f;
 
     public static void Register(World world) => world.scenes.Register(Name, Build);
@@ -147,8 +147,7 @@ public static class MainLevelScene
         var label = new GameObject("PartsLabel");
         var text = label.AddComponent<TextMesh>();
         text.fontSize = 48;
-        // Half a unit tall, as large as the numbers on the cargo beside it.
-        text.characterSize = PartsLabelHeight / (48 * 0.1f);
+        text.characterSize = TextMesh.CharacterSizeFor(PartsLabelHeight, text.fontSize);
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.color = Color.white;

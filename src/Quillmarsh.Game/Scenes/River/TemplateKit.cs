@@ -96,7 +96,7 @@ internal static class TemplateKit
         KeepWorldScale(go);
         var text = go.AddComponent<TextMesh>();
         text.fontSize = TextMesh.DefaultFontSize;
-        text.characterSize = worldHeight / (TextMesh.DefaultFontSize * 0.1f);
+        text.characterSize = TextMesh.CharacterSizeFor(worldHeight);
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
         text.color = color;
