@@ -29,7 +29,17 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
     private readonly List<Pair> _active = new(256);
     private readonly List<Pair> _snapshot = new(256);
     private readonly List<Pair> _exits = new(32);
-    private readonly Stack<Pair> _pool = new(64);
+    private readonly Stack<Pair> _pool = MadeAhead(PairReserve);
+
+    /// <summary>Pair records made when a world starts: more than the most pairs seen touching at once in play.</summary>
+    public const int PairReserve = 64;
+
+    private static Stack<Pair> MadeAhead(int count)
+    {
+        var pool = new Stack<Pair>(count);
+        for (int i = 0; i < count; i++) pool.Push(new Pair());
+        return pool;
+    }
     private readonly HashSet<long> _ignored = new();
     private readonly List<long> _forget = new();
     private int _stamp;

@@ -58,6 +58,30 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _aether.ContactManager.PreSolve = contacts.OnPreSolve;
         _overlapCallback = OverlapProxy;
         _rayCallback = RayFixture;
+        ReserveContacts(ContactReserve);
+    }
+
+    /// <summary>Solver contacts made ready when a world starts: more than play has been seen to touch at once.</summary>
+    public const int ContactReserve = 256;
+
+    /// <summary>
+    /// The solver keeps ended contacts, and its per-contact arrays, for reuse, and grows them only when
+    /// more pairs touch than ever before; one solved step of that many touching pairs when the world
+    /// starts keeps a new peak in play from allocating.
+    /// </summary>
+    private void ReserveContacts(int count)
+    {
+        int side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        var a = _aether.CreateBody(AVec.Zero, 0f, BodyType.Dynamic);
+        var b = _aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
+        for (int i = 0; i < side; i++)
+        {
+            a.CreateCircle(0.5f, 1f, AVec.Zero);
+            b.CreateCircle(0.5f, 1f, AVec.Zero);
+        }
+        _aether.Step(1f / 60f);
+        _aether.Remove(a);
+        _aether.Remove(b);
     }
 
     public void Attach(World world) => _world = world;

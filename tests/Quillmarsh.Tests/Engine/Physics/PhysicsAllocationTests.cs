@@ -31,4 +31,41 @@ public sealed class PhysicsAllocationTests : PhysicsTestBase
         SteadyAllocation.AssertNone("physics steps", () => { for (int i = 0; i < 50; i++) physics.Step(0.02f); });
         SteadyAllocation.AssertNone("circle queries", () => { for (int i = 0; i < 50; i++) Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 2f, buffer); });
     }
+
+    [Fact]
+    public void More_pairs_touching_than_ever_before_allocate_nothing()
+    {
+        Physics2D.gravity = new Vector2(0f, -9.81f);
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(80f, 1f);
+        var balls = new List<Transform>();
+        for (int i = 0; i < 40; i++)
+        {
+            var ball = new GameObject("ball" + i);
+            ball.transform.position = new Vector3(i * 1.5f - 30f, 40f, 0f);
+            var rb = ball.AddComponent<Rigidbody2D>();
+            rb.gravityScale = 0f;
+            rb.sleepMode = RigidbodySleepMode2D.NeverSleep;
+            ball.AddComponent<CircleCollider2D>().radius = 0.3f;
+            balls.Add(ball.transform);
+        }
+        host.RunFrames(5);
+        int landed = 0;
+
+        // Each window sets more balls on the floor than have ever touched it at once.
+        SteadyAllocation.AssertNone("new peaks of touching pairs", () =>
+        {
+            for (int k = 0; k < 8; k++, landed++)
+            {
+                var t = balls[landed];
+                t.position = new Vector3(t.position.X, 0.75f, 0f);
+                // Held down from now on, so every ball that landed keeps touching the floor.
+                t.GetComponent<Rigidbody2D>()!.gravityScale = 1f;
+            }
+            host.RunFrames(3);
+        });
+
+        Assert.Equal(40, landed);
+        Assert.All(balls, b => Assert.InRange(b.position.Y, 0.7f, 0.81f));
+    }
 }
