@@ -64,10 +64,13 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     /// <summary>Solver contacts made ready when a world starts: more than play has been seen to touch at once.</summary>
     public const int ContactReserve = 256;
 
+    /// <summary>Colliders the broad phase makes room for when a world starts: more than a busy river holds.</summary>
+    public const int ColliderReserve = 400;
+
     /// <summary>
-    /// The solver keeps ended contacts, and its per-contact arrays, for reuse, and grows them only when
-    /// more pairs touch than ever before; one solved step of that many touching pairs when the world
-    /// starts keeps a new peak in play from allocating.
+    /// The solver keeps ended contacts, its per-contact arrays and its broad-phase tree for reuse, and
+    /// grows them only when more pairs touch, or more colliders live, than ever before; one solved step
+    /// of that many when the world starts keeps a new peak in play from allocating.
     /// </summary>
     private void ReserveContacts(int count)
     {
@@ -79,9 +82,13 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             a.CreateCircle(0.5f, 1f, AVec.Zero);
             b.CreateCircle(0.5f, 1f, AVec.Zero);
         }
+        // Apart and far off, so they only grow the broad phase's tree and buffers.
+        var room = _aether.CreateBody(new AVec(0f, -100000f), 0f, BodyType.Static);
+        for (int i = 0; i < ColliderReserve; i++) room.CreateCircle(0.1f, 1f, new AVec(i * 1f, 0f));
         _aether.Step(1f / 60f);
         _aether.Remove(a);
         _aether.Remove(b);
+        _aether.Remove(room);
     }
 
     public void Attach(World world) => _world = world;
