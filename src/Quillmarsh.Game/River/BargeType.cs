@@ -14,14 +14,3 @@ public enum BargeType
     PLANT = 8,
     NONE = 9,
 }
-
-/// <summary>Each kind's text form and goal picture path, written once: an enum's own ToString boxes on every call.</summary>
-public static class BargeTypeNames
-{
-    private static readonly string[] Names = Enum.GetNames<BargeType>();
-    private static readonly string[] Pictures = Array.ConvertAll(Names, n => AutoDestroy.GoalsPrefix + n);
-
-    public static string Of(BargeType kind) => (uint)kind < (uint)Names.Length ? Names[(int)kind] : kind.ToString();
-
-    public static string PictureOf(BargeType kind) => (uint)kind < (uint)Pictures.Length ? Pictures[(int)kind] : AutoDestroy.GoalsPrefix + kind;
-}
