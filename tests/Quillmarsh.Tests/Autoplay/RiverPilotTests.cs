@@ -31,6 +31,37 @@ public sealed class RiverPilotTests
         return GameState.GAME;
     }
 
+    /// <summary>What the river shows after <paramref name="frames"/> frames of a level played by the autopilot.</summary>
+    private static string RiverAfter(int level, int seed, int frames)
+    {
+        using var host = new HeadlessHost(seed);
+        GameStart.Install(host.world, new GameStartOptions { level = level, autoplay = true });
+        host.RunFrames(frames);
+        var lm = LevelManager.instance!;
+        var seen = new List<string>();
+        foreach (var go in World.Current.LiveObjects)
+        {
+            if (!go.activeInHierarchy || go.transform is RectTransform || go.CompareTag("Untagged")) continue;
+            var p = go.transform.position;
+            seen.Add(FormattableString.Invariant($"{go.name} {go.tag} {p.X:0.000} {p.Y:0.000}"));
+        }
+        seen.Sort(StringComparer.Ordinal);
+        var goals = string.Join(",", HUDManager.instance!.gameGoalAmounts.Select(t => t.text));
+        return FormattableString.Invariant($"state {GameManager.instance!.gameState} fuel {lm.ShipCurrentGas} goals {goals} parts {lm.Snake!.snake.Count}\n") + string.Join("\n", seen);
+    }
+
+    [Fact]
+    public void A_seeded_level_plays_out_the_same_twice()
+    {
+        // Level 36 rolls branches, weeds and gators; 40 seconds in, the river is full and the convoy has met most of it.
+        string first = RiverAfter(36, seed: 5, frames: 60 * 40);
+        string second = RiverAfter(36, seed: 5, frames: 60 * 40);
+
+        Assert.Equal(first, second);
+        Assert.Contains("Obstacle", first);
+        Assert.True(first.Split('\n').Length > 20, "the river holds more than a few objects:\n" + first);
+    }
+
     [Fact]
     public void The_pilot_wins_most_of_the_first_ten_levels()
     {
