@@ -26,17 +26,21 @@ internal static class LevelPlan
         (400, [CRYSTALS, FIREFLIES, VOODOO, NAUTILI]),
     ];
 
-    /// <summary>Hazards and the power-up that answers each, most dangerous first (three slots at most).</summary>
-    private static readonly (PowerType answer, LevelRanges levels)[] Hazards =
+    /// <summary>
+    /// Hazards and the power-up that answers each, most dangerous first (three slots at most), read
+    /// from the river's own spawn schedule so the suggestions follow it.
+    /// </summary>
+    private static readonly (PowerType answer, Func<int, bool> levels)[] Hazards =
     [
-        (PowerType.Cannon, new("142-159,231-250")),                                 // pirates
-        (PowerType.Voodoo_Protection, new("52-59,71-79,211-230,270-290")),          // voodoo casters
-        (PowerType.Snake_Protection, new("131-139,176-190,196-210,276-300")),      // snakes
-        (PowerType.Stun_Gun, new("15-19,30-39")),                                   // levels where gators are placed
-        (PowerType.Whirlpool_Protection, new("49-59,89-99,109-119,129-139,151-170,218-229,238-249,291-299")),
-        (PowerType.Chainsaw, new("21-28,36-39,56-59,61-68,76-79,96-99,101-108,116-119,136-139,141-149,151-300")),
-        (PowerType.Weedwacker, new("7-19,27-39,47-59,67-79,87-99,107-119,127-139,141-149,161-170,181-190,201-300")),
-        (PowerType.Double_Barges, new("158-170,196-210")),                          // bears sink barges
+        (PowerType.Cannon, SpawnSchedule.Pirates.Contains),
+        (PowerType.Voodoo_Protection, SpawnSchedule.VooDoo.Contains),
+        (PowerType.Snake_Protection, SpawnSchedule.Snakes.Contains),
+        // Where a gator roll really places one (a river gator or the boss); elsewhere it places none outside breakdown runs.
+        (PowerType.Stun_Gun, n => SpawnSchedule.RiverGator.Contains(n) || SpawnSchedule.BossGator.Contains(n)),
+        (PowerType.Whirlpool_Protection, SpawnSchedule.Whirlpool.Contains),
+        (PowerType.Chainsaw, SpawnSchedule.Branches.Contains),
+        (PowerType.Weedwacker, SpawnSchedule.Weeds.Contains),
+        (PowerType.Double_Barges, SpawnSchedule.Bears.Contains), // bears sink barges
     ];
 
     /// <summary>Rocks float among the blocks from this level on.</summary>
@@ -89,7 +93,7 @@ internal static class LevelPlan
 
     private static List<string> SuggestedAt(int n)
     {
-        var answers = Hazards.Where(h => h.levels.Contains(n)).Select(h => h.answer.ToString()).Take(CatalogRules.MaxSuggestedBoosters).ToList();
+        var answers = Hazards.Where(h => h.levels(n)).Select(h => h.answer.ToString()).Take(CatalogRules.MaxSuggestedBoosters).ToList();
         if (answers.Count == 0 && n >= FirstRockLevel) answers.Add(nameof(PowerType.Dynamite));
         return answers;
     }
