@@ -1,4 +1,5 @@
 using Quillmarsh.Game.Persistence;
+using Quillmarsh.Tools;
 
 namespace Quillmarsh.CatalogGen;
 
@@ -11,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         bool check = args.Contains("--check");
-        var folder = Path.Combine(FindRoot(), "src", "Quillmarsh.Game", "Content", "Data");
+        var folder = Path.Combine(GeneratedFiles.FindRoot(), "src", "Quillmarsh.Game", "Content", "Data");
         var levels = LevelPlan.Build();
         var boats = BoatPlan.Build();
         var files = new (string name, object catalog)[]
@@ -29,27 +30,8 @@ public static class Program
         {
             var path = Path.Combine(folder, name + ".json");
             var text = System.Text.Json.JsonSerializer.Serialize(catalog, catalog.GetType(), PersistenceJson.Indented) + "\n";
-            if (check)
-            {
-                if (!File.Exists(path) || File.ReadAllText(path) != text)
-                {
-                    Console.Error.WriteLine($"{path} differs from the generator's output");
-                    stale++;
-                }
-            }
-            else
-            {
-                File.WriteAllText(path, text);
-                Console.WriteLine($"wrote {path}");
-            }
+            if (!GeneratedFiles.WriteOrCheck(path, text, check)) stale++;
         }
         return stale == 0 ? 0 : 1;
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quillmarsh.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Run from inside the repository (Quillmarsh.slnx not found)");
     }
 }

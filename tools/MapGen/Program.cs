@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using Quillmarsh.Tools;
 
 namespace Quillmarsh.MapGen;
 
@@ -15,7 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         bool check = args.Contains("--check");
-        var folder = Path.Combine(FindRoot(), "src", "Quillmarsh.Game", "Content", "Data", "World001", "MapLayout");
+        var folder = Path.Combine(GeneratedFiles.FindRoot(), "src", "Quillmarsh.Game", "Content", "Data", "World001", "MapLayout");
         Directory.CreateDirectory(folder);
         int stale = 0;
         for (int map = 1; map <= MapPlan.Maps; map++)
@@ -27,25 +27,8 @@ public static class Program
             };
             var text = JsonSerializer.Serialize(layout, Json) + "\n";
             var path = Path.Combine(folder, $"Map{map:000}.json");
-            if (check)
-            {
-                if (File.Exists(path) && File.ReadAllText(path, Encoding.UTF8) == text) continue;
-                Console.Error.WriteLine($"{path} differs from the generator's output");
-                stale++;
-            }
-            else
-            {
-                File.WriteAllText(path, text, new UTF8Encoding(false));
-                Console.WriteLine($"wrote {path}");
-            }
+            if (!GeneratedFiles.WriteOrCheck(path, text, check)) stale++;
         }
         return stale == 0 ? 0 : 1;
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quillmarsh.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Run from inside the repository (Quillmarsh.slnx not found)");
     }
 }
