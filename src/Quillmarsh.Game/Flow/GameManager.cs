@@ -19,7 +19,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Objects further ahead of the boat than this are cleared when the goals are met.</summary>
     public const float ClearAheadDistance = 10f;
 
-    private static readonly List<GameObject> Scratch = new(64);
+    // Per world: worlds on other threads (tests, the bench) clean up their own rivers.
+    private readonly List<GameObject> _tagged = new(64);
 
     public override void Awake()
     {
@@ -234,11 +235,11 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>A snapshot of the active objects with a tag, safe while pools deactivate them.</summary>
-    private static List<GameObject> Tagged(string tag)
+    private List<GameObject> Tagged(string tag)
     {
-        Scratch.Clear();
+        _tagged.Clear();
         var live = GameObject.ActiveWithTag(tag);
-        for (int i = 0; i < live.Count; i++) Scratch.Add(live[i]);
-        return Scratch;
+        for (int i = 0; i < live.Count; i++) _tagged.Add(live[i]);
+        return _tagged;
     }
 }
