@@ -22,7 +22,7 @@ trap 'rm -rf "$work"' EXIT
 publish() {
   dotnet publish src/Quillmarsh.Desktop -c Release -r "$1" --self-contained true -nologo -v quiet \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
-    -p:JsonSerializerIsReflectionEnabledByDefault=true -p:DebugType=none -p:SatelliteResourceLanguages=en -o "$2"
+    -p:JsonSerializerIsReflectionEnabledByDefault=true -p:DebugType=none -p:SatelliteResourceLanguages=en -p:PublishReadyToRun=true -o "$2"
 }
 
 for rid in "${rids[@]}"; do
