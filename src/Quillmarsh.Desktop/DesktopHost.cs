@@ -38,7 +38,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = launch.windowSize ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(size.width, size.height, Title);
+        // The monitor is known only once a window exists: open at the default size, then resize to fit.
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is a display available? try --headless)");
@@ -47,11 +48,10 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             (audio as IDisposable)?.Dispose();
             return 2;
         }
-        if (launch.windowSize == null && Launch.HasText(launch.Get(LaunchOptions.Window)))
-            log.Warning($"Window size '{launch.Get(LaunchOptions.Window)}' is not WIDTHxHEIGHT; using {DefaultWidth}x{DefaultHeight}");
+        FitToMonitor(size, log);
         if (launch.screenshot != null && launch.frames == null)
             log.Warning("--screenshot is taken on the last of --frames N; without --frames no screenshot is written");
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(OptionValues.MinWindowWidth, OptionValues.MinWindowHeight);
         // Escape belongs to the game (its back key), not to Raylib's close shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -99,6 +99,20 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         _pilot = GameBoot.Install(world, launch);
         if (_pilot != null && Launch.HasText(launch.Get(LaunchOptions.Shots))) _pilot.lingerFrames = ShotSettleFrames + 10;
         log.Info($"Game installed in {boot.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+    }
+
+    /// <summary>Gives the window the asked size, fitted between the usable minimum and the monitor (a size beyond the screen kills the X connection).</summary>
+    private static void FitToMonitor((int width, int height) asked, EngineLog log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var fitted = mw > 0 && mh > 0 ? OptionValues.Fit(asked, mw, mh) : null;
+        var size = fitted ?? asked;
+        if (fitted != null)
+            log.Warning($"Window size {asked.width}x{asked.height} is outside what fits (at least {OptionValues.MinWindowWidth}x{OptionValues.MinWindowHeight}, at most the {mw}x{mh} screen); using {size.width}x{size.height}");
+        if (size == (DefaultWidth, DefaultHeight)) return;
+        Raylib.SetWindowSize(size.width, size.height);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - size.width) / 2), Math.Max(0, (mh - size.height) / 2));
     }
 
     private static void WaitQuietly(Task task)

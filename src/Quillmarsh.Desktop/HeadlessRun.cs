@@ -16,8 +16,7 @@ public static class HeadlessRun
             hostLog.Write(LogLevel.Error, "--screenshot needs a window; it cannot be used with --headless");
             return 2;
         }
-        using var host = new HeadlessHost(unchecked((int)launch.seed), launch.dataDir);
-        host.world.log.sink = hostLog.Write;
+        using var host = new HeadlessHost(unchecked((int)launch.seed), launch.dataDir, log: new EngineLog { sink = hostLog.Write });
         int frames = launch.frames ?? DefaultFrames;
         var sw = Stopwatch.StartNew();
         try

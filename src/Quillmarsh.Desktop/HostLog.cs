@@ -7,23 +7,35 @@ namespace Quillmarsh.Desktop;
 public sealed class HostLog : IDisposable
 {
     public const string FileName = "quillmarsh.log";
+    private const int NoSpaceLeft = 28; // ENOSPC
     private readonly StreamWriter? _file;
+    private readonly TextWriter _console;
     private readonly DateTime _start = DateTime.Now;
     // The game installs on a worker while the window opens; both may log.
     private readonly Lock _lock = new();
+    private bool _fileFailed;
 
-    public HostLog(string dataFolder)
+    public HostLog(string dataFolder) : this(dataFolder, Console.Error, null) { }
+
+    /// <summary><paramref name="open"/> opens the log file (tests give a device that is always full).</summary>
+    public HostLog(string dataFolder, TextWriter console, Func<string, Stream>? open)
     {
+        _console = console;
         try
         {
             Directory.CreateDirectory(dataFolder);
             var path = Path.Combine(dataFolder, FileName);
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            if (open != null)
+                _file = new StreamWriter(open(path)) { AutoFlush = true };
+            else
+            {
+                if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+                _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Log file not available in '{dataFolder}': {e.Message}");
+            _console.WriteLine($"Log file not available in '{dataFolder}': {e.Message}");
         }
     }
 
@@ -33,11 +45,31 @@ public sealed class HostLog : IDisposable
         var line = $"[{stamp}] {level.ToString().ToUpperInvariant()} {text}";
         lock (_lock)
         {
-            Console.Error.WriteLine(line);
-            try { _file?.WriteLine(line); }
-            catch (IOException) { }
+            _console.WriteLine(line);
+            if (_file == null || _fileFailed) return;
+            try { _file.WriteLine(line); }
+            catch (IOException e) { FileFailed(e); }
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Closes the file; a disk that refuses the last lines is reported, never thrown at exit.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            try { _file?.Dispose(); }
+            catch (IOException e) { FileFailed(e); }
+        }
+    }
+
+    // Said once: a full disk would otherwise repeat on every line.
+    private void FileFailed(IOException e)
+    {
+        if (_fileFailed) return;
+        _fileFailed = true;
+        bool full = (e.HResult & 0xFFFF) == NoSpaceLeft || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase);
+        _console.WriteLine(full
+            ? "The disk is full: the log file stops here (the game goes on; saves report their own failures)"
+            : $"The log file cannot be written ({e.Message}); it stops here");
+    }
 }

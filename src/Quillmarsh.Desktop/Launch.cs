@@ -15,17 +15,9 @@ public sealed class Launch(ParseResult parsed)
     public bool uncapped => Get(LaunchOptions.Uncapped);
     public ulong seed => Get(LaunchOptions.Seed) ?? (ulong)DateTime.Now.Ticks;
 
-    /// <summary>The requested window size, or null when none (or an unreadable one) was given.</summary>
+    /// <summary>The requested window size, or null when none was given (the parser refuses a malformed one).</summary>
     public (int width, int height)? windowSize
-    {
-        get
-        {
-            var w = Get(LaunchOptions.Window);
-            if (string.IsNullOrEmpty(w)) return null;
-            var parts = w.Split('x', 'X');
-            return parts.Length == 2 && int.TryParse(parts[0], out int a) && int.TryParse(parts[1], out int b) && a > 0 && b > 0 ? (a, b) : null;
-        }
-    }
+        => Get(LaunchOptions.Window) is string w && OptionValues.TryWindowSize(w, out var size) ? size : null;
 
     public string dataDir
     {

@@ -9,13 +9,13 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class LaunchOptions
 {
-    public static readonly Option<int?> Frames = new("--frames") { Description = "Run this many frames, then quit the normal way" };
+    public static readonly Option<int?> Frames = new("--frames") { Description = "Run this many frames, then quit the normal way", CustomParser = r => OptionValues.WholeNumber(r, 1, int.MaxValue) };
     public static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file" };
     public static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves, settings and logs (default: $XDG_DATA_HOME/Quillmarsh)" };
-    public static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the game's random source" };
+    public static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the game's random source", CustomParser = OptionValues.Seed };
     public static readonly Option<bool> Headless = new("--headless") { Description = "Run the game without a window (soak runs)" };
-    public static readonly Option<string?> Window = new("--window") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960)" };
-    public static readonly Option<int?> Level = new("--level") { Description = "Start straight into this level once the world has loaded" };
+    public static readonly Option<string?> Window = new("--window") { Description = "Initial window size as WIDTHxHEIGHT (default 540x960), fitted to the screen", CustomParser = OptionValues.WindowSize };
+    public static readonly Option<int?> Level = new("--level") { Description = "Start straight into this level (1 to 400) once the world has loaded", CustomParser = r => OptionValues.WholeNumber(r, 1, OptionValues.LevelCount) };
     public static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the autopilot play, through the pointer like a player" };
     public static readonly Option<string?> Shots = new("--shots") { Description = "With --autoplay: write each screen the autopilot reaches to this folder as NAME.png" };
     public static readonly Option<bool> Uncapped = new("--uncapped") { Description = "Do not hold the frame rate at 60 (to measure frame cost)" };

@@ -20,12 +20,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Optional drawing of each frame (a renderer that counts or captures).</summary>
     public Action? render;
 
-    public HeadlessHost(int seed = 1, string? dataFolder = null, DateTime? start = null)
+    /// <param name="log">The log to use from the first line on, so warnings of the stores loading here reach its sink.</param>
+    public HeadlessHost(int seed = 1, string? dataFolder = null, DateTime? start = null, EngineLog? log = null)
     {
         _ownsFolder = dataFolder == null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "quillmarsh-test-" + Guid.NewGuid().ToString("N"));
         var storage = new FileStorage(this.dataFolder);
-        var log = new EngineLog();
+        log ??= new EngineLog();
         clock = new VirtualClock(start ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Local));
         analytics = new LocalAnalytics(storage, clock);
         var services = new Services

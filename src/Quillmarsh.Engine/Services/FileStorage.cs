@@ -60,6 +60,7 @@ public sealed class FileStorage : IStorage
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, full, overwrite: true);
+            FolderSync.Flush(Path.GetDirectoryName(full)!);
         }
         catch
         {

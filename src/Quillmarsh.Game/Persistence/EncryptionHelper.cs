@@ -55,7 +55,8 @@ public static class EncryptionHelper
         var span = cipherTextCombined.AsSpan();
         var plain = aes.DecryptCbc(span[BlockLength..], span[..BlockLength], PaddingMode.PKCS7);
         var body = plain.AsSpan();
-        if (body.StartsWith(Utf8NoBom.Preamble)) body = body[Utf8NoBom.Preamble.Length..];
+        // Our own saves carry no byte-order mark, but a profile written by another tool may.
+        if (body.StartsWith("\uFEFF"u8)) body = body[3..];
         try { return Utf8NoBom.GetString(body); }
         catch (DecoderFallbackException e) { throw new CryptographicException("The deciphered text is not UTF-8", e); }
     }
@@ -85,7 +86,10 @@ public static class EncryptionHelper
         }
         catch (CryptographicException e)
         {
-            failure = "it cannot be deciphered: " + e.Message;
+            // The digest matched, so the bytes are as written: a padding failure means another key.
+            failure = e.Message.Contains("Padding", StringComparison.OrdinalIgnoreCase)
+                ? $"it was enciphered with another key: the CipherKey in {PersistenceSettings.FileName} does not match this save"
+                : "it cannot be deciphered: " + e.Message;
             return false;
         }
     }

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Quillmarsh.Engine;
+
+/// <summary>
+/// Flushes a folder's entries to disk, so a file renamed into it survives a power loss right after
+/// the rename. Only POSIX systems need (and allow) it; elsewhere, and on any failure, it does nothing.
+/// </summary>
+internal static partial class FolderSync
+{
+    private const int ReadOnly = 0, Directory = 0x10000; // O_RDONLY, O_DIRECTORY (Linux)
+
+    public static void Flush(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int fd = Open(folder, ReadOnly | Directory);
+        if (fd < 0) return;
+        _ = FSync(fd);
+        _ = Close(fd);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync")]
+    private static partial int FSync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+}
