@@ -350,7 +350,8 @@ public sealed class Autopilot
     /// <summary>The level to play next: the current one, or the best one the boat may take on.</summary>
     public static int ChooseLevel(int currentLevel, int boatLevel)
     {
-        int level = Math.Max(1, currentLevel);
+        // A finished game (one past the last level) replays the last one.
+        int level = Math.Clamp(currentLevel, 1, HUDManager.TotalLevels);
         while (level > 1 && !HUDManager.BoatAllowed(level, boatLevel)) level--;
         return level;
     }

@@ -310,7 +310,8 @@ public sealed partial class HUDManager : Behaviour
     }
 
     /// <summary>The level map (25 levels each) that holds a level.</summary>
-    public static int MapOfLevel(int level) => (level + 24) / 25;
+    // A finished game's next level (one past the last) still shows the last map.
+    public static int MapOfLevel(int level) => Math.Clamp((level + 24) / 25, 1, TotalLevels / 25);
 
     /// <summary>A loss shrinks the fuel icon; play gives it back its size unless the low-fuel pulse is driving it.</summary>
     private void RestFuelIcon()

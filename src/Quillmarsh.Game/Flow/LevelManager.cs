@@ -67,13 +67,13 @@ public sealed class LevelManager : Behaviour
         GoalsPickedUp = new List<AutoDestroy>();
 
         var loaded = persistenceHelper.ReadPlayer();
+        bool fromDisk = loaded != null;
         if (loaded == null)
         {
             loaded = new PlayerInfo();
             loaded.GamesUntilRateGame = Rand.Range(3, 6);
         }
         playerInfo = loaded;
-        CurrentLevel = playerInfo.CurrentLevel;
 
         if (instance == null || instance.destroyed) instance = this;
         else if (instance != this)
@@ -86,6 +86,8 @@ public sealed class LevelManager : Behaviour
         boatsList = PersistenceHelper.LoadBoats();
         matesList = PersistenceHelper.LoadMates();
         MergeCatalogs();
+        RepairProfile(fromDisk);
+        CurrentLevel = playerInfo.CurrentLevel;
         currentBoat = playerInfo.BoatsList.Boat[playerInfo.SelectedBoat];
     }
 
@@ -106,6 +108,16 @@ public sealed class LevelManager : Behaviour
         if (mates.Count == 0) playerInfo.MatesList = CopyRecord(matesList);
         else
             for (int i = mates.Count; i < matesList.Mate.Count; i++) mates.Add(CopyRecord(matesList.Mate[i]));
+    }
+
+    /// <summary>Brings a profile read from disk into what play can reach; the original file is kept aside and the repaired one saved.</summary>
+    private void RepairProfile(bool fromDisk)
+    {
+        var fixes = ProfileRepair.Repair(playerInfo, levelsList, boatsList, matesList);
+        if (fixes.Count == 0 || !fromDisk) return;
+        foreach (var fix in fixes) Log.Warning("Profile repaired: " + fix);
+        persistenceHelper.KeepAsideBeforeRepair(fixes.Count);
+        persistenceHelper.SavePlayer(playerInfo);
     }
 
     /// <summary>A separate copy of a catalog record, through its saved form.</summary>

@@ -121,19 +121,29 @@ public sealed class PersistenceHelper
         return player;
     }
 
-    private void SetAside(string reason)
+    /// <summary>Keeps the file as read aside before a repaired profile replaces it.</summary>
+    public void KeepAsideBeforeRepair(int repairs) => MoveAside(
+        aside => $"Profile '{_path}' held {repairs} value(s) play cannot reach; repaired, the original is kept as '{aside}'",
+        error => $"Profile '{_path}' held {repairs} value(s) play cannot reach; repaired, but the original could not be kept aside ({error})");
+
+    private void SetAside(string reason) => MoveAside(
+        aside => $"Profile '{_path}' could not be read ({reason}); kept aside as '{aside}', starting a new profile",
+        error => $"Profile '{_path}' could not be read ({reason}) nor moved aside ({error}); starting a new profile");
+
+    /// <summary>Moves the file to a free "damaged" name of this second; the messages get the new name or the error.</summary>
+    private void MoveAside(Func<string, string> moved, Func<string, string> failed)
     {
-        var aside = $"{_filename}.damaged-{Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
-        for (int n = 2; _storage.Exists(aside); n++)
-            aside = $"{_filename}.damaged-{Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}-{n}";
+        var stamp = Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{_filename}.damaged-{stamp}";
+        for (int n = 2; _storage.Exists(aside); n++) aside = $"{_filename}.damaged-{stamp}-{n}";
         try
         {
             _storage.Move(_filename, aside);
-            Log.Warning($"Profile '{_path}' could not be read ({reason}); kept aside as '{aside}', starting a new profile");
+            Log.Warning(moved(aside));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Profile '{_path}' could not be read ({reason}) nor moved aside ({e.Message}); starting a new profile");
+            Log.Error(failed(e.Message));
         }
     }
 }

@@ -495,7 +495,8 @@ public sealed class PlayerController : Behaviour
         string key = "Level_" + lm.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         if (!PersistenceHelper.GetBool(key)) PersistenceHelper.SetBool(key, lm.StarsPickedUp >= 3);
 
-        if (lm.Player.CurrentLevel == lm.CurrentLevel && !IsBreakdown) lm.CurrentLevel++;
+        // The last level stays the highest unlocked: there is no level after it to unlock.
+        if (lm.Player.CurrentLevel == lm.CurrentLevel && !IsBreakdown && lm.CurrentLevel < lm.LevelsList.Level.Count) lm.CurrentLevel++;
         lm.SaveGame();
 
         var hud = HUDManager.instance;
