@@ -143,7 +143,8 @@ public sealed partial class HUDManager
     {
         if (settingsPanel == null) return;
         bool shown = settingsPanel.activeSelf;
-        currencyPanel?.SetActive(shown);
+        // Settings also open from the main menu, which shows no coins.
+        currencyPanel?.SetActive(shown && gameManager?.gameState != GameState.MENU);
         FadeToggle(settingsPanel, shown, "Settings");
     }
 

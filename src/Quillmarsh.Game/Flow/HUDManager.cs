@@ -363,7 +363,8 @@ public sealed partial class HUDManager : Behaviour
         else if (currentState == GameState.ANIMATION) ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
-        if (Input.GetKeyDown(KeyCode.Escape)) OpenCloseQuit();
+        // The back key closes the topmost open panel; with none open it asks to pause or quit.
+        if (Input.GetKeyDown(KeyCode.Escape) && !BackStack.current.CloseTopmost()) OpenCloseQuit();
 
         var menuMusic = audioSources.mainMenuAudio;
         if (!p.BackgroundAudioOn && menuMusic != null && menuMusic.isPlaying) menuMusic.Stop();
