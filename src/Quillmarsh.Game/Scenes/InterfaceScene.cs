@@ -90,6 +90,20 @@ public static class InterfaceScene
             src.channel = src.loop ? AudioChannel.Music : AudioChannel.Effects;
             field.SetValue(hud.audioSources, src);
         }
+        var cues = root.gameObject.AddComponent<InterfaceCues>();
+        cues.openAudio = Cue(holder, "openAudio");
+        cues.countdownTick = Cue(holder, "countdownTick");
+        cues.countdownGo = Cue(holder, "countdownGo");
+        cues.coinRoll = Cue(holder, "coinCollect");
+    }
+
+    private static AudioSource Cue(GameObject holder, string sound)
+    {
+        var go = new GameObject(sound);
+        go.transform.SetParent(holder.transform, false);
+        var src = go.AddComponent<AudioSource>();
+        src.clip = Resources.Load<AudioClip>(SoundLibrary.PathOf(sound));
+        return src;
     }
 
     // --- play HUD ----------------------------------------------------------------------
