@@ -175,12 +175,25 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         WriteScreenshot(world, Path.Combine(dir, _pilot.screen + ".png"), log);
     }
 
-    private static void ReadInput(InputState input, Letterbox box)
+    private bool? _focused;
+
+    private void ReadInput(InputState input, Letterbox box)
     {
-        input.SetPointer(box.ToVirtual(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var pointer = box.ToVirtual(Raylib.GetMousePosition());
+        // A click that went down and up between two frames still reaches the game as a press.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pointer, true);
+        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
+        // Raylib queues every press of the frame, also one already released: a tap shorter than a frame still counts.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeyMap.ByKey.TryGetValue((KeyboardKey)k, out var pressed)) input.SetKey(pressed, true);
         foreach (var (key, code) in KeyMap.Keys) input.SetKey(code, Raylib.IsKeyDown(key));
+
+        // Only a change counts: a virtual display without a window manager never gives a window the focus at all.
+        bool focused = Raylib.IsWindowFocused();
+        if (_focused.HasValue && _focused.Value != focused) input.SetFocus(focused);
+        _focused = focused;
     }
 
     private static bool WriteScreenshot(World world, string path, EngineLog log)

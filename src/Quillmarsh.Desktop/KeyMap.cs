@@ -7,6 +7,7 @@ namespace Quillmarsh.Desktop;
 public static class KeyMap
 {
     public static readonly (KeyboardKey key, KeyCode code)[] Keys = Build();
+    public static readonly Dictionary<KeyboardKey, KeyCode> ByKey = Keys.ToDictionary(k => k.key, k => k.code);
 
     private static (KeyboardKey, KeyCode)[] Build()
     {

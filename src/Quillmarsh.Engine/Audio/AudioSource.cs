@@ -10,6 +10,8 @@ public sealed class AudioSource : Behaviour
     public AudioClip? clip;
     public bool loop;
     public bool playOnAwake;
+    /// <summary>The mixer channel whose volume this source follows.</summary>
+    public AudioChannel channel;
     private bool _mute;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -76,14 +78,25 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    private AudioMixer Mixer => gameObject.world.GetSystem<AudioMixer>();
+
     public override void OnEnable()
     {
+        Mixer.Add(this);
         if (playOnAwake && clip != null) Play();
     }
 
-    public override void OnDisable() => Stop();
+    public override void OnDisable()
+    {
+        Stop();
+        Mixer.Remove(this);
+    }
 
-    public override void OnDestroy() => Stop();
+    public override void OnDestroy()
+    {
+        Stop();
+        Mixer.Remove(this);
+    }
 
     /// <summary>Starts <see cref="clip"/> from the beginning, cutting off what the main voice played.</summary>
     public void Play()
@@ -119,7 +132,9 @@ public sealed class AudioSource : Behaviour
         _voice.running = false;
     }
 
-    private float Loudness(float scale) => _mute ? 0f : _volume * scale;
+    private float Loudness(float scale) => _mute ? 0f : _volume * scale * (owner == null ? 1f : Mixer.GetVolume(channel));
+
+    internal void RefreshVolume() => PushVolume();
 
     private void PushVolume()
     {

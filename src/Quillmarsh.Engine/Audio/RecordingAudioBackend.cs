@@ -40,6 +40,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         v.clip = clip;
         v.loop = loop;
         v.main.Start(_now, 0, v.pitch);
+        _loudness[source] = volume;
         if (record) played.Add(new Play(clip.name, source.name, volume, loop, _now) { pitch = v.pitch });
     }
 
@@ -79,7 +80,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return n;
     }
 
-    public void SetVolume(AudioSource source, float volume) { }
+    private readonly Dictionary<AudioSource, float> _loudness = new();
+
+    public void SetVolume(AudioSource source, float volume) => _loudness[source] = volume;
+
+    /// <summary>The volume the source's main voice would sound at now (as last played or set).</summary>
+    public float VolumeOf(AudioSource source) => _loudness.TryGetValue(source, out var v) ? v : 0f;
 
     public void SetPitch(AudioSource source, float pitch)
     {

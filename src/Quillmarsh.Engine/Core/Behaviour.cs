@@ -35,6 +35,8 @@ public abstract class Behaviour : Component
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
     public virtual void OnApplicationQuit() { }
+    /// <summary>The window gained or lost the focus; runs after input is sampled, before Update, on active behaviours.</summary>
+    public virtual void OnApplicationFocus(bool hasFocus) { }
 
     public virtual void OnTriggerEnter2D(Collider2D other) { }
     public virtual void OnTriggerStay2D(Collider2D other) { }

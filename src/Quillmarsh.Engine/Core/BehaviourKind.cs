@@ -8,7 +8,7 @@ internal sealed class BehaviourKind
 {
     private static readonly ConcurrentDictionary<Type, BehaviourKind> Cache = new();
 
-    public readonly bool update, fixedUpdate, lateUpdate, contacts, quit;
+    public readonly bool update, fixedUpdate, lateUpdate, contacts, quit, focus;
 
     private BehaviourKind(Type t)
     {
@@ -16,6 +16,7 @@ internal sealed class BehaviourKind
         fixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
         lateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
         quit = Overrides(t, nameof(Behaviour.OnApplicationQuit));
+        focus = Overrides(t, nameof(Behaviour.OnApplicationFocus));
         contacts = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)) || Overrides(t, nameof(Behaviour.OnTriggerStay2D))
             || Overrides(t, nameof(Behaviour.OnTriggerExit2D)) || Overrides(t, nameof(Behaviour.OnCollisionEnter2D))
             || Overrides(t, nameof(Behaviour.OnCollisionStay2D)) || Overrides(t, nameof(Behaviour.OnCollisionExit2D));

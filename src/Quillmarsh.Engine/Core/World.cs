@@ -141,6 +141,7 @@ public sealed class World : IDisposable
                 catch (Exception e) { ReportException(e, "the input driver"); }
             }
             services.input.BeginFrame();
+            if (services.input.focusChanged) RunFocusHooks(services.input.hasFocus);
             RunUpdate();
             routines.RunFramePhase();
             delayedCalls.Run();
@@ -254,6 +255,16 @@ public sealed class World : IDisposable
             }
         }
         finally { _current = prev; }
+    }
+
+    private void RunFocusHooks(bool focused)
+    {
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (!b.kind.focus || !b.awoken || !b.isActiveAndEnabled) continue;
+            try { b.OnApplicationFocus(focused); }
+            catch (Exception e) { ReportException(e, $"OnApplicationFocus of {b.GetType().Name}"); }
+        }
     }
 
     // --- scenes ------------------------------------------------------------------------

@@ -19,6 +19,15 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
 }
 
+/// <summary>A steering direction read from keys and from any analog source a host feeds in (a stick).</summary>
+public enum InputAxis
+{
+    /// <summary>Right is +1: the right arrow or D, left is −1: the left arrow or A.</summary>
+    Horizontal,
+    /// <summary>Up is +1: the up arrow or W, down is −1: the down arrow or S.</summary>
+    Vertical,
+}
+
 /// <summary>
 /// Pointer and keys as the host reports them; edges (down/up this frame) are worked out once per
 /// frame, before Update. Positions are virtual-screen pixels, origin bottom-left, y up.
@@ -39,6 +48,15 @@ public sealed class InputState
     public bool pointerUp { get; private set; }
     public float scrollDelta { get; private set; }
     private float _rawScroll;
+    private const int AxisCount = (int)InputAxis.Vertical + 1;
+    private readonly float[] _rawAxes = new float[AxisCount];
+    private readonly float[] _axes = new float[AxisCount];
+    private bool _rawFocus = true, _focus = true;
+
+    /// <summary>Whether the window has the keyboard focus this frame (hosts without a window always do).</summary>
+    public bool hasFocus => _focus;
+    /// <summary>True on the frame the focus came or went.</summary>
+    public bool focusChanged { get; private set; }
 
     // --- host side -----------------------------------------------------------------------
 
@@ -63,6 +81,15 @@ public sealed class InputState
         _rawKeys[(int)key] = held;
     }
 
+    /// <summary>An analog reading in [−1, 1] (a stick), added to what the axis keys say; held until set again.</summary>
+    public void SetAxis(InputAxis axis, float value)
+    {
+        if ((uint)axis >= AxisCount) return;
+        _rawAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
+    public void SetFocus(bool focused) => _rawFocus = focused;
+
     public void AddScroll(float delta)
     {
         if (float.IsFinite(delta)) _rawScroll += delta;
@@ -86,6 +113,19 @@ public sealed class InputState
             _keys[i] = _rawKeys[i] || _rawKeyPressed[i];
             _rawKeyPressed[i] = false;
         }
+        // Keys sampled above, so a tap shorter than a frame steers for that frame.
+        _axes[(int)InputAxis.Horizontal] = AxisValue(InputAxis.Horizontal, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A);
+        _axes[(int)InputAxis.Vertical] = AxisValue(InputAxis.Vertical, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S);
+        focusChanged = _focus != _rawFocus;
+        _focus = _rawFocus;
+    }
+
+    private float AxisValue(InputAxis axis, KeyCode plus, KeyCode plus2, KeyCode minus, KeyCode minus2)
+    {
+        float v = _rawAxes[(int)axis];
+        if (_keys[(int)plus] || _keys[(int)plus2]) v += 1f;
+        if (_keys[(int)minus] || _keys[(int)minus2]) v -= 1f;
+        return Math.Clamp(v, -1f, 1f);
     }
 
     // --- game side -----------------------------------------------------------------------
@@ -94,6 +134,9 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => Valid(key) && _keys[(int)key] && !_prevKeys[(int)key];
     public bool GetKeyUp(KeyCode key) => Valid(key) && !_keys[(int)key] && _prevKeys[(int)key];
     private static bool Valid(KeyCode key) => key > KeyCode.None && (int)key < KeyCount;
+
+    /// <summary>The axis this frame, in [−1, 1]: its keys (opposite keys cancel) plus the host's analog reading.</summary>
+    public float GetAxis(InputAxis axis) => (uint)axis < AxisCount ? _axes[(int)axis] : 0f;
 
     public bool anyKey
     {
@@ -132,4 +175,5 @@ public static class Input
     public static bool anyKeyDown => S.anyKeyDown;
     public static int touchCount => S.pointerHeld ? 1 : 0;
     public static float mouseScrollDelta => S.scrollDelta;
+    public static float GetAxis(InputAxis axis) => S.GetAxis(axis);
 }

@@ -59,11 +59,15 @@ public sealed class Countdown : Behaviour
         if (hud?.pauseButton != null) hud.pauseButton.interactable = false;
         gm.gameState = GameState.ANIMATION;
         if (!startedCountdown) return;
+        float before = waitTimer;
         waitTimer -= Time.deltaTime;
         if (waitTimer <= 0)
         {
             waitTimer = Duration;
             finishedCountdown = true;
+            InterfaceCues.current?.CountGo();
         }
+        // A tick as each of 3, 2, 1 appears.
+        else if (before >= Duration || MathF.Ceiling(waitTimer) < MathF.Ceiling(before)) InterfaceCues.current?.CountTick();
     }
 }

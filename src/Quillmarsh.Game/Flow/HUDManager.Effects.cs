@@ -13,7 +13,9 @@ public sealed partial class HUDManager
         // A punch started mid-punch would settle on the shrunken scale, so every open starts from rest.
         panel.KillTweens();
         panel.transform.localScale = Vector3.One;
-        if (opening) panel.transform.TweenPunchScale(new Vector3(-0.1f, -0.1f, 0f), 1f);
+        if (!opening) return;
+        panel.transform.TweenPunchScale(new Vector3(-0.1f, -0.1f, 0f), 1f);
+        InterfaceCues.current?.PanelOpened();
     }
 
     public void Fade(bool _in, GameObject? _object, float _speed = 0.03f)

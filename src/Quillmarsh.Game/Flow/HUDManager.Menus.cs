@@ -143,7 +143,8 @@ public sealed partial class HUDManager
     {
         if (settingsPanel == null) return;
         bool shown = settingsPanel.activeSelf;
-        currencyPanel?.SetActive(shown);
+        // Settings also open from the main menu, which shows no coins.
+        currencyPanel?.SetActive(shown && gameManager?.gameState != GameState.MENU);
         FadeToggle(settingsPanel, shown, "Settings");
     }
 
@@ -192,8 +193,9 @@ public sealed partial class HUDManager
     }
 
     /// <summary>Opens a web link; where no browser can be started the player gets the link on the clipboard and is told so.</summary>
-    private void OpenLink(string url)
+    private void OpenLink(string? url)
     {
+        if (url == null) return;
         var services = World.Current.services;
         if (services.urls.Open(url)) return;
         Log.Warning($"Could not open '{url}'");
@@ -300,11 +302,21 @@ public sealed partial class HUDManager
         yield return null;
     }
 
-    /// <summary>The message with one store link per phone platform, each on its own line after the platform's name.</summary>
+    /// <summary>
+    /// The message, the game's name, and one store link per phone platform on its own line after the
+    /// platform's name, for each store link the maker has set (none by default: no dead links).
+    /// </summary>
     public static string ShareText(int level)
-        => string.Format(CultureInfo.InvariantCulture, ShareMessage, level)
-            + "\n\nAndroid:\n" + GameLinks.AndroidStore
-            + "\niPhone and iPad:\n" + GameLinks.AppleStore;
+    {
+        var text = string.Format(CultureInfo.InvariantCulture, ShareMessage, level) + "\n\n" + ShareSignature;
+        string? android = GameLinks.AndroidStore, apple = GameLinks.AppleStore;
+        if (android != null || apple != null) text += "\n";
+        if (android != null) text += "\nAndroid:\n" + android;
+        if (apple != null) text += "\niPhone and iPad:\n" + apple;
+        return text;
+    }
+
+    public const string ShareSignature = "Quillmarsh, a river cargo game.";
 
     public void OpenCloseShareNotice() => TogglePanel(shareNoticePanel);
 

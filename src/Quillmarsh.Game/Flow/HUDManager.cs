@@ -359,12 +359,14 @@ public sealed partial class HUDManager : Behaviour
         currentState = gameManager.gameState;
         if (currentState != prevState) SetUpHUD(currentState);
         prevState = currentState;
-        if (currentState == GameState.GAME) ShowFuel(levelManager.ShipCurrentGas);
+        // Paused too: the frame that empties the tank pauses the run, and the read-out must say 0 under the loss.
+        if (currentState is GameState.GAME or GameState.PAUSED) ShowFuel(levelManager.ShipCurrentGas);
         // The run's read-out is kept only while playing; during the count show the tank it starts with.
         else if (currentState == GameState.ANIMATION) ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
-        if (Input.GetKeyDown(KeyCode.Escape)) OpenCloseQuit();
+        // The back key closes the topmost open panel; with none open it asks to pause or quit.
+        if (Input.GetKeyDown(KeyCode.Escape) && !BackStack.current.CloseTopmost()) OpenCloseQuit();
 
         var menuMusic = audioSources.mainMenuAudio;
         if (!p.BackgroundAudioOn && menuMusic != null && menuMusic.isPlaying) menuMusic.Stop();

@@ -12,6 +12,7 @@ public sealed class HudUpdate : Behaviour
     public int previousScore;
     public float pointAnimDurationSec = 0.1f;
     public float pointAnimTimer;
+    private bool _rolling;
 
     private PlayerInfo? Profile => LevelManager.instance?.Player;
 
@@ -28,6 +29,13 @@ public sealed class HudUpdate : Behaviour
     {
         var p = Profile;
         if (p == null || HUDText == null) return;
+        int target = Watched(p);
+        if (target == previousScore) _rolling = false;
+        else if (!_rolling)
+        {
+            _rolling = true;
+            InterfaceCues.current?.CoinsRolling();
+        }
         NumberRoll.Step(HUDText, Watched(p), ref previousScore, ref pointAnimTimer, pointAnimDurationSec, timerOnArrival: 0.5f);
     }
 }

@@ -346,7 +346,8 @@ public sealed class LevelManager : Behaviour
         hud.audioSources.runningOutOfTimeAudio?.Stop();
         if (hud.gameGasImage != null)
         {
-            hud.gameGasImage.transform.localScale = new Vector3(0.2f, 0.18f, 1f);
+            // Back to its resting size: ours is sized by its rectangle, so that is a scale of 1, not a dot.
+            hud.gameGasImage.transform.localScale = Vector3.One;
             var animator = hud.gameGasImage.GetComponent<Animator>();
             if (animator != null) animator.enabled = false;
         }

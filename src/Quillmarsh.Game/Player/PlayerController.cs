@@ -16,6 +16,8 @@ public sealed class PlayerController : Behaviour
     public int health = 10;
     public float InitialSpeed { get; set; } = 3f;
     public float rotationSpeed = 25f;
+    /// <summary>The arrow keys and A/D, steering as a drag would.</summary>
+    public KeySteering keySteering = new();
     public GameObject? boatObject, bargeObject;
     /// <summary>Barges that left a convoy wait here for the next one (optional: without it barges are made and destroyed).</summary>
     public River.SimpleObjectPool? bargePool;
@@ -265,6 +267,11 @@ public sealed class PlayerController : Behaviour
             if (slow) force *= 0.25f;
             boat.GetComponent<Rigidbody2D>()?.AddForce(force);
             mousePreviousPosition = mouseCurrentPosition;
+        }
+        if (MathF.Abs(boat.position.X) < w)
+        {
+            float travel = keySteering.Travel();
+            if (travel != 0f) boat.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(rotationSpeed * travel * (slow ? 0.25f : 1f), 0f));
         }
 
         Follow(moveVariant: true);

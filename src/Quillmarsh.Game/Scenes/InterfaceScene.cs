@@ -19,6 +19,9 @@ public static class InterfaceScene
 {
     public const string Name = "Interface";
 
+    /// <summary>The game's name as the main menu shows it.</summary>
+    public const string DesktopTitle = "Quillmarsh";
+
     /// <summary>Spacing of the play HUD's goal slots; the level load slides the bar by the goal count.</summary>
     public const float GameGoalSpacing = 160f;
 
@@ -47,10 +50,13 @@ public static class InterfaceScene
         var canvas = root.gameObject.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
         var hud = root.gameObject.AddComponent<HUDManager>();
+        root.gameObject.AddComponent<FocusPause>();
 
         BuildAudio(hud, root);
         BuildPlayHud(hud, root);
         BuildTown(hud, root);
+        // Over the play screen and the town, under every dialog: settings and the quit question open from it.
+        BuildMainMenu(hud, root);
         BuildGoalPanel(hud, root);
         BuildShadow(hud, root);
         // Above the shade, so the coins paid in after a win stay bright.
@@ -62,7 +68,6 @@ public static class InterfaceScene
         BuildNotices(hud, root);
         MenusLayout.Build(hud, root);
         MapsLayout.Build(hud, root);
-        BuildMainMenu(hud, root);
         return hud;
     }
 
@@ -82,8 +87,23 @@ public static class InterfaceScene
             var src = go.AddComponent<AudioSource>();
             src.clip = Resources.Load<AudioClip>(SoundLibrary.PathOf(field.Name));
             src.loop = Music.Contains(field.Name);
+            src.channel = src.loop ? AudioChannel.Music : AudioChannel.Effects;
             field.SetValue(hud.audioSources, src);
         }
+        var cues = root.gameObject.AddComponent<InterfaceCues>();
+        cues.openAudio = Cue(holder, "openAudio");
+        cues.countdownTick = Cue(holder, "countdownTick");
+        cues.countdownGo = Cue(holder, "countdownGo");
+        cues.coinRoll = Cue(holder, "coinCollect");
+    }
+
+    private static AudioSource Cue(GameObject holder, string sound)
+    {
+        var go = new GameObject(sound);
+        go.transform.SetParent(holder.transform, false);
+        var src = go.AddComponent<AudioSource>();
+        src.clip = Resources.Load<AudioClip>(SoundLibrary.PathOf(sound));
+        return src;
     }
 
     // --- play HUD ----------------------------------------------------------------------
@@ -213,6 +233,7 @@ public static class InterfaceScene
         var title = Label(ribbon, "Title", "Cargo Run", Vector2.Zero, new Vector2(680, 130), 64, Cream, outline: true);
         panel.gameObject.AddComponent<ChosenLevelLabel>().label = title;
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.CloseGoalPanel, TopRight);
+        panel.gameObject.AddComponent<BackKeyPanel>();
 
         var inset = Panel(panel, "GoalsInset", new Vector2(0, -370), new Vector2(860, 330), ArtPaths.PanelInset, Parchment, Top);
         Label(inset, "Heading", "Deliver", new Vector2(0, -40), new Vector2(600, 60), 44, TextInk, anchor: Top);
@@ -370,6 +391,7 @@ public static class InterfaceScene
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(660, 150), ArtPaths.Ribbon, Orange, Top);
         Label(ribbon, "Title", "Free Coins", Vector2.Zero, new Vector2(620, 130), 64, Cream, outline: true);
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseBonusPanel, TopRight);
+        panel.gameObject.AddComponent<BackKeyPanel>();
         Label(panel, "Hint", "Coins pile up while you are away.", new Vector2(0, -220), new Vector2(760, 80), 40, TextInk, anchor: Top);
         var amount = Rect(panel, "Amount", new Vector2(0, 40), new Vector2(700, 200));
         var coin = Icon(amount, "Coin", ArtPaths.IconCoins, new Vector2(-230, 0), 170, Gold);
@@ -415,6 +437,7 @@ public static class InterfaceScene
         var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(660, 150), ArtPaths.Ribbon, Purple, Top);
         Label(ribbon, "Title", "Inventory", Vector2.Zero, new Vector2(620, 130), 64, Cream, outline: true);
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseInventory, TopRight);
+        panel.gameObject.AddComponent<BackKeyPanel>();
         var grid = Panel(panel, "Grid", new Vector2(0, -60), new Vector2(880, 1040), ArtPaths.PanelInset, Parchment);
         var t = hud.inventoryPanels;
         (string icon, Action<Text> bind)[] cells =
@@ -488,12 +511,14 @@ public static class InterfaceScene
         var bg = menu.gameObject.AddComponent<Image>();
         bg.color = Color.Hex("#17344a");
         Icon(menu, "Glow", ArtPaths.Glow, new Vector2(0, 360), 1100, new Color(1, 1, 1, 0.05f));
-        var logo = Icon(menu, "Logo", ArtPaths.Logo, new Vector2(0, 520), 860, Color.Hex("#2e6b8a"));
-        if (logo.sprite == null) Label(logo.transform, "Name", "Quillmarsh", Vector2.Zero, new Vector2(860, 300), 150, Gold, outline: true);
-        Label(menu, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 170), new Vector2(900, 80), 48, Cream);
-        hud.avatarMenuImage = Icon(menu, "Avatar", ArtPaths.MateIcon(ArtPaths.Mates[0]), new Vector2(0, -120), 300, Wood);
-        var play = Button(menu, "PlayButton", new Vector2(0, -480), new Vector2(640, 260), ArtPaths.ButtonGreen, Green, hud.MainMenuPlayButton, "PLAY", 120);
+        Icon(menu, "Logo", ArtPaths.Logo, new Vector2(0, 560), 760, Color.Hex("#2e6b8a"));
+        Label(menu, "Name", DesktopTitle, new Vector2(0, 200), new Vector2(1000, 190), 150, Gold, outline: true);
+        Label(menu, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 80), new Vector2(900, 80), 48, Cream);
+        hud.avatarMenuImage = Icon(menu, "Avatar", ArtPaths.MateIcon(ArtPaths.Mates[0]), new Vector2(0, -190), 300, Wood);
+        var play = Button(menu, "PlayButton", new Vector2(0, -500), new Vector2(640, 240), ArtPaths.ButtonGreen, Green, hud.MainMenuPlayButton, "PLAY", 120);
         play.gameObject.AddComponent<Animator>().AddState("Breathe", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.05f, 1.05f, 1f), length = 1.6f });
+        Button(menu, "SettingsButton", new Vector2(-175, -750), new Vector2(320, 140), ArtPaths.ButtonBlue, Blue, hud.OpenCloseSettings, "Settings", 56);
+        Button(menu, "QuitButton", new Vector2(175, -750), new Vector2(320, 140), ArtPaths.ButtonRed, Red, hud.OpenCloseQuit, "Quit", 56);
         hud.menu = menu.gameObject;
     }
 }

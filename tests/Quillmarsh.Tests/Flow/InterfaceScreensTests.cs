@@ -210,10 +210,10 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         EnterTown();
         Hud.OpenCloseSettings();
         Hud.OpenInstructions();
-        Assert.Equal([GameLinks.Instructions], host.urls.opened);
+        Assert.Equal([GameLinks.Instructions!], host.urls.opened);
         Assert.Equal(!browser, Hud.linkNoticePanel!.activeSelf);
         Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
-        if (!browser) Assert.Contains(GameLinks.Instructions, Hud.linkNoticeText!.text);
+        if (!browser) Assert.Contains(GameLinks.Instructions!, Hud.linkNoticeText!.text);
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public static class MapsLayout
     /// <summary>The town's bottom bar covers this much of the screen; the map scroll areas stop above it.</summary>
     public const float BottomBarHeight = 250f;
     public const float TourHeight = 4200f;
+    /// <summary>Canvas pixels one mouse-wheel notch scrolls a map.</summary>
+    public const float WheelStep = 190f;
 
     private static readonly Color Water = Color.Hex("#2f8fb3");
     private static readonly Color Marsh = Color.Hex("#5d8f4e");
@@ -79,6 +81,7 @@ public static class MapsLayout
         var img = face.gameObject.AddComponent<Image>();
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = img;
+        button.colors = HoverColors;
         var grow = face.gameObject.AddComponent<Animator>();
         grow.AddState("Grow", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.12f, 1.12f, 1f), length = 1.2f });
         grow.enabled = false;
@@ -138,6 +141,8 @@ public static class MapsLayout
         var title = Panel(screen.transform, "Title", new Vector2(0, -270), new Vector2(640, 140), ArtPaths.Ribbon, Wood, Top);
         Label(title, "Text", "Mirewick Tour", Vector2.Zero, new Vector2(600, 120), 60, Cream, outline: true);
         hud.overviewMapScreen = screen;
+        // The back key leaves the tour for the map the bus stands on.
+        screen.AddComponent<BackKeyPanel>().close = () => hud.ShowLevelMapFromUI(tour.CurrentMapNumber);
         return screen;
     }
 
@@ -203,6 +208,8 @@ public static class MapsLayout
         area.horizontal = false;
         area.vertical = true;
         area.movementType = ScrollRect.MovementType.Elastic;
+        // A wheel notch moves a tenth of the screen, not a few pixels.
+        area.scrollSensitivity = WheelStep / 20f;
         return area;
     }
 

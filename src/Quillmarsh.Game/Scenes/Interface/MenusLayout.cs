@@ -66,10 +66,15 @@ public static class MenusLayout
         hud.MusicOff = MapsLayout.SpriteOr(ArtPaths.IconMusicOff, Grey);
         hud.SFXOn = MapsLayout.SpriteOr(ArtPaths.IconSoundOn, Green);
         hud.SFXOff = MapsLayout.SpriteOr(ArtPaths.IconSoundOff, Grey);
-        hud.MusicImage = Switch(panel, "MusicSwitch", "Music", -250, hud.MusicOn, hud.ToggleBackgroundMusic);
-        hud.SFXImage = Switch(panel, "SoundSwitch", "Sound effects", -420, hud.SFXOn, hud.ToggleSFX);
+        Slider musicVolume, effectsVolume;
+        (hud.MusicImage, musicVolume) = Switch(panel, "MusicSwitch", "Music", -260, hud.MusicOn, hud.ToggleBackgroundMusic);
+        (hud.SFXImage, effectsVolume) = Switch(panel, "SoundSwitch", "Sound effects", -470, hud.SFXOn, hud.ToggleSFX);
+        // On the canvas, so the stored volumes reach the mixer at start, before the settings are ever opened.
+        var volumes = root.gameObject.AddComponent<SoundVolumes>();
+        volumes.musicSlider = musicVolume;
+        volumes.effectsSlider = effectsVolume;
 
-        float y = -620;
+        float y = -670;
         Wide(panel, "HowToPlayButton", "How to play", ref y, ArtPaths.ButtonBlue, Blue, hud.OpenInstructions);
         Wide(panel, "PrivacyButton", "Privacy policy", ref y, ArtPaths.ButtonBlue, Blue, hud.OpenPrivacyLink);
         Wide(panel, "CreditsButton", "Credits", ref y, ArtPaths.ButtonPurple, Color.Hex("#8e5bc8"), hud.OpenCloseCredits);
@@ -88,17 +93,46 @@ public static class MenusLayout
     private static bool DeveloperCommands => World.Current.services.settings.GetBool(DeveloperKey, false);
 
     /// <summary>Room for the developer row only when it shows; the credits take the same size and cover the settings.</summary>
-    private static Vector2 SettingsSize => new(940, DeveloperCommands ? 1500 : 1320);
+    private static Vector2 SettingsSize => new(940, DeveloperCommands ? 1560 : 1380);
 
-    private static Image Switch(Transform panel, string name, string caption, float y, Sprite? on, Action toggle)
+    /// <summary>A sound row: its caption over a volume slider, and the on/off switch beside them.</summary>
+    private static (Image icon, Slider volume) Switch(Transform panel, string name, string caption, float y, Sprite? on, Action toggle)
     {
-        var row = Panel(panel, name, new Vector2(0, y), new Vector2(840, 150), ArtPaths.PanelInset, Parchment, Top);
-        Label(row, "Caption", caption, new Vector2(-120, 0), new Vector2(520, 120), 54, TextInk, TextAnchor.MiddleLeft);
+        var row = Panel(panel, name, new Vector2(0, y), new Vector2(840, 190), ArtPaths.PanelInset, Parchment, Top);
+        Label(row, "Caption", caption, new Vector2(-110, 42), new Vector2(540, 80), 50, TextInk, TextAnchor.MiddleLeft);
+        var volume = VolumeSlider(row, new Vector2(-110, -40), 540);
         var b = Button(row, "Toggle", new Vector2(300, 0), new Vector2(130, 130), ArtPaths.ButtonRound, Blue, toggle);
         var icon = Icon(b.transform, "Icon", ArtPaths.IconMusicOn, Vector2.Zero, 96, Cream);
         icon.sprite = on;
         icon.color = Color.white;
-        return icon;
+        return (icon, volume);
+    }
+
+    /// <summary>A horizontal slider: a dark track, a gold fill up to the value and a round knob.</summary>
+    private static Slider VolumeSlider(Transform row, Vector2 pos, float width)
+    {
+        var rt = Rect(row, "Volume", pos, new Vector2(width, 64));
+        var track = Image(Rect(rt, "Track", Vector2.Zero, new Vector2(width, 30)), ArtPaths.PanelDark, Color.Hex("#173452"), sliced: true);
+        track.raycastTarget = false;
+        // The whole row's height takes the press, so a knob is easy to catch.
+        var hit = rt.gameObject.AddComponent<Image>();
+        hit.color = new Color(1f, 1f, 1f, 0f);
+        var area = Fill(rt, "SlideArea");
+        area.offsetMin = new Vector2(32, 0);
+        area.offsetMax = new Vector2(-32, 0);
+        var fill = Fill(area, "Fill");
+        fill.offsetMin = new Vector2(-32, 17);
+        fill.offsetMax = new Vector2(0, -17);
+        Image(fill, ArtPaths.SliderFill, Gold, sliced: true).raycastTarget = false;
+        var knob = Rect(area, "Knob", Vector2.Zero, new Vector2(64, 64));
+        var knobImage = Image(knob, ArtPaths.ButtonRound, Orange);
+        knobImage.raycastTarget = false;
+        var slider = rt.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = knob;
+        slider.targetGraphic = knobImage;
+        slider.value = 1f;
+        return slider;
     }
 
     private static void Wide(Transform panel, string name, string caption, ref float y, string face, Color fallback, Action onClick)
@@ -138,6 +172,7 @@ public static class MenusLayout
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 36;
         label.resizeTextMaxSize = 64;
+        panel.gameObject.AddComponent<BackKeyPanel>();
         return panel;
     }
 

@@ -98,6 +98,7 @@ public static class UiKit
         var img = Image(rt, face, fallback, sliced: true);
         var b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
+        b.colors = HoverColors;
         b.onClick.AddListener(onClick);
         if (caption != null) Label(rt, "Caption", caption, Vector2.Zero, size, fontSize, Cream, outline: true);
         return b;
@@ -112,6 +113,21 @@ public static class UiKit
     }
 
     private const string ArtPathsRound = Content.Art.ArtPaths.ButtonRound;
+
+    /// <summary>
+    /// Tints a button takes: a warm glow under the mouse that a player sees at once (tints can only
+    /// darken the art, so the glow takes blue out), darker while pressed.
+    /// </summary>
+    public static ColorBlock HoverColors
+    {
+        get
+        {
+            var c = ColorBlock.defaultColorBlock;
+            c.highlightedColor = new Color(1f, 0.9f, 0.66f);
+            c.pressedColor = new Color(0.74f, 0.7f, 0.62f);
+            return c;
+        }
+    }
 
     public static readonly Color Shade = new(0.04f, 0.06f, 0.1f, 0.62f);
 

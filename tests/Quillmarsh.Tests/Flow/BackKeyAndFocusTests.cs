@@ -1,0 +1,116 @@
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+
+namespace Quillmarsh.Tests.Flow;
+
+/// <summary>The desktop's back key and window focus, played through the real interface.</summary>
+public sealed class BackKeyAndFocusTests : InterfaceFixture
+{
+    private static Button TownButton(string name) => Hud.menuUI!.transform.Find(name)!.GetComponent<Button>()!;
+    private static Button MenuButton(string name) => Hud.menu!.transform.Find(name)!.GetComponent<Button>()!;
+    private static Button DialogButton(GameObject group, string name) => group.transform.Find("Dialog")!.Find(name)!.GetComponent<Button>()!;
+
+    private void PlayUntilRunning()
+    {
+        EnterTown();
+        Play(1);
+        host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
+    }
+
+    [Fact]
+    public void Losing_the_focus_pauses_a_run_through_the_pause_dialog_and_getting_it_back_does_not_resume()
+    {
+        PlayUntilRunning();
+        host.input.SetFocus(false);
+        host.Step();
+        Assert.Equal(GameState.PAUSED, Gm.gameState);
+        Assert.True(Hud.quitPanel!.activeSelf);
+        Assert.Equal(HUDManager.BackToTownText, Hud.quitText!.text);
+
+        host.input.SetFocus(true);
+        host.RunFrames(120);
+        Assert.Equal(GameState.PAUSED, Gm.gameState);
+        Assert.True(Hud.quitPanel.activeSelf);
+
+        host.Tap(DialogButton(Hud.quitPanel, "NoButton"));
+        Assert.Equal(GameState.GAME, Gm.gameState);
+    }
+
+    [Fact]
+    public void Losing_the_focus_in_town_opens_nothing()
+    {
+        EnterTown();
+        host.input.SetFocus(false);
+        host.RunFrames(3);
+        Assert.Equal(GameState.TOWN, Gm.gameState);
+        Assert.False(Hud.quitPanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(70)]
+    public void Escape_closes_the_topmost_open_panel_first_and_only_then_asks_to_quit(int framesBetweenPresses)
+    {
+        EnterTown();
+        host.RunFrames(30);
+        host.Tap(TownButton("SettingsButton"));
+        host.RunFrames(70);
+        host.Tap(DialogButton(Hud.settingsPanel!, "CreditsButton"));
+        host.RunFrames(70);
+        Assert.True(Hud.creditsPanel!.activeSelf && Hud.settingsPanel!.activeSelf);
+
+        host.Press(KeyCode.Escape);
+        host.RunFrames(framesBetweenPresses);
+        host.Press(KeyCode.Escape);
+        host.RunFrames(60);
+        Assert.False(Hud.creditsPanel.activeSelf, "the credits, opened last, are closed");
+        Assert.False(Hud.settingsPanel.activeSelf, "the second press closes the settings under them");
+        Assert.False(Hud.quitPanel!.activeSelf, "no quit question while panels were open");
+        Assert.True(Hud.currencyPanel!.activeSelf, "the coins come back once the settings are closed");
+
+        host.Press(KeyCode.Escape);
+        Assert.True(Hud.quitPanel.activeSelf);
+        Assert.Equal(HUDManager.QuitQuestionText, Hud.quitText!.text);
+        host.Press(KeyCode.Escape);
+        Assert.False(Hud.quitPanel.activeSelf);
+        Assert.Equal(GameState.TOWN, Gm.gameState);
+    }
+
+    [Fact]
+    public void Escape_during_a_run_pauses_it_and_again_resumes_it()
+    {
+        PlayUntilRunning();
+        host.Press(KeyCode.Escape);
+        Assert.Equal(GameState.PAUSED, Gm.gameState);
+        Assert.True(Hud.quitPanel!.activeSelf);
+        host.Press(KeyCode.Escape);
+        Assert.Equal(GameState.GAME, Gm.gameState);
+        Assert.False(Hud.quitPanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_main_menu_names_the_game_and_its_settings_and_quit_question_show_over_it()
+    {
+        host.RunFrames(10);
+        Assert.Equal(GameState.MENU, Gm.gameState);
+        Assert.Equal("Quillmarsh", Hud.menu!.transform.Find("Name")!.GetComponent<Text>()!.text);
+
+        host.Tap(MenuButton("SettingsButton"));
+        host.RunFrames(70);
+        // Tappable means drawn on top: nothing of the menu covers the settings.
+        host.Tap(DialogButton(Hud.settingsPanel!, "CloseButton"));
+        host.RunFrames(60);
+        Assert.False(Hud.settingsPanel!.activeSelf);
+        Assert.False(Hud.currencyPanel!.activeSelf, "the menu shows no coin counter");
+
+        host.Press(KeyCode.Escape);
+        Assert.True(Hud.quitPanel!.activeSelf);
+        host.Tap(DialogButton(Hud.quitPanel, "NoButton"));
+        Assert.False(Hud.quitPanel.activeSelf);
+        Assert.Equal(GameState.MENU, Gm.gameState);
+
+        host.Tap(MenuButton("QuitButton"));
+        host.Tap(DialogButton(Hud.quitPanel, "YesButton"));
+        Assert.True(host.world.quitRequested);
+    }
+}
