@@ -139,7 +139,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), world.screenWidth, world.screenHeight);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            ReadInput(input, box);
+            ReadInput(input, box, log);
 
             double now = clock.Elapsed.TotalSeconds;
             float dt = first ? 1f / 60f : (float)(now - last);
@@ -176,8 +176,9 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     }
 
     private bool? _focused;
+    private GamepadReader? _pad;
 
-    private void ReadInput(InputState input, Letterbox box)
+    private void ReadInput(InputState input, Letterbox box, EngineLog log)
     {
         var pointer = box.ToVirtual(Raylib.GetMousePosition());
         // A click that went down and up between two frames still reaches the game as a press.
@@ -189,6 +190,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (KeyMap.ByKey.TryGetValue((KeyboardKey)k, out var pressed)) input.SetKey(pressed, true);
         foreach (var (key, code) in KeyMap.Keys) input.SetKey(code, Raylib.IsKeyDown(key));
+        (_pad ??= new GamepadReader(log)).Read(input);
 
         // Only a change counts: a virtual display without a window manager never gives a window the focus at all.
         bool focused = Raylib.IsWindowFocused();

@@ -19,6 +19,21 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
 }
 
+/// <summary>
+/// The gamepad's buttons the game reads. Each one acts as a key: the d-pad as the arrows, A as Return
+/// (confirm), B and Start as Escape (the back key), so every place that reads those keys serves a pad too.
+/// </summary>
+public enum GamepadButton
+{
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
+    A,
+    B,
+    Start,
+}
+
 /// <summary>A steering direction read from keys and from any analog source a host feeds in (a stick).</summary>
 public enum InputAxis
 {
@@ -39,6 +54,9 @@ public sealed class InputState
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _prevKeys = new bool[KeyCount];
     private readonly bool[] _rawKeyPressed = new bool[KeyCount];
+    // The pad's buttons, held apart from the keyboard's so releasing one does not release the other.
+    private readonly bool[] _rawPadKeys = new bool[KeyCount];
+    private readonly bool[] _rawPadPressed = new bool[KeyCount];
     private bool _rawPointer, _pointer, _prevPointer, _rawPointerPressed;
     private Vector2 _rawPosition;
 
@@ -81,6 +99,25 @@ public sealed class InputState
         _rawKeys[(int)key] = held;
     }
 
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        var key = KeyOf(button);
+        if (key == KeyCode.None) return;
+        if (held && !_rawPadKeys[(int)key]) _rawPadPressed[(int)key] = true;
+        _rawPadKeys[(int)key] = held;
+    }
+
+    public static KeyCode KeyOf(GamepadButton button) => button switch
+    {
+        GamepadButton.DPadUp => KeyCode.UpArrow,
+        GamepadButton.DPadDown => KeyCode.DownArrow,
+        GamepadButton.DPadLeft => KeyCode.LeftArrow,
+        GamepadButton.DPadRight => KeyCode.RightArrow,
+        GamepadButton.A => KeyCode.Return,
+        GamepadButton.B or GamepadButton.Start => KeyCode.Escape,
+        _ => KeyCode.None,
+    };
+
     /// <summary>An analog reading in [−1, 1] (a stick), added to what the axis keys say; held until set again.</summary>
     public void SetAxis(InputAxis axis, float value)
     {
@@ -110,8 +147,9 @@ public sealed class InputState
         for (int i = 0; i < KeyCount; i++)
         {
             _prevKeys[i] = _keys[i];
-            _keys[i] = _rawKeys[i] || _rawKeyPressed[i];
+            _keys[i] = _rawKeys[i] || _rawKeyPressed[i] || _rawPadKeys[i] || _rawPadPressed[i];
             _rawKeyPressed[i] = false;
+            _rawPadPressed[i] = false;
         }
         // Keys sampled above, so a tap shorter than a frame steers for that frame.
         _axes[(int)InputAxis.Horizontal] = AxisValue(InputAxis.Horizontal, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A);

@@ -101,6 +101,9 @@ public sealed class EventSystem : IWorldSystem
 
     internal void Unregister(Selectable s) => _selectables.Remove(s);
 
+    /// <summary>The enabled selectables, in the order they were enabled.</summary>
+    public IReadOnlyList<Selectable> selectables => _selectables;
+
     // --- cross-fades ----------------------------------------------------------------------
 
     private struct Fade

@@ -14,7 +14,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public Graphic? targetGraphic;
 
-    private bool _pointerDown, _pointerInside;
+    private bool _pointerDown, _pointerInside, _focused;
 
     public bool interactable
     {
@@ -44,7 +44,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler
     public SelectionState currentSelectionState
         => !IsInteractable() ? SelectionState.Disabled
         : _pointerDown && _pointerInside ? SelectionState.Pressed
-        : _pointerInside ? SelectionState.Highlighted
+        : _pointerInside || _focused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     public override void Awake()
@@ -85,6 +85,13 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler
         ApplyState();
     }
 
+    /// <summary>The focus navigator's mark: a focused widget shows as highlighted, as under the pointer.</summary>
+    internal void SetFocused(bool focused)
+    {
+        _focused = focused;
+        ApplyState();
+    }
+
     private void ApplyState()
     {
         if (targetGraphic == null || destroyed) return;
@@ -106,6 +113,6 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        _pointerDown = _pointerInside = false;
+        _pointerDown = _pointerInside = _focused = false;
     }
 }

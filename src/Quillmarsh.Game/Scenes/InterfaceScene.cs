@@ -51,6 +51,7 @@ public static class InterfaceScene
         canvas.sortingOrder = 10;
         var hud = root.gameObject.AddComponent<HUDManager>();
         root.gameObject.AddComponent<FocusPause>();
+        root.gameObject.AddComponent<PadNavigation>();
 
         BuildAudio(hud, root);
         BuildPlayHud(hud, root);

@@ -57,6 +57,30 @@ public sealed class KeySteeringTests
         Assert.Equal(dragged, keyed, 3);
     }
 
+    /// <summary>A full push of the stick and the d-pad steer exactly as the arrow key does.</summary>
+    [Theory]
+    [InlineData("stick")]
+    [InlineData("dpad")]
+    public void A_gamepad_steers_as_far_as_the_key(string how)
+    {
+        void Hold(WorldScene w, Action<bool> set)
+        {
+            w.host.Step();
+            set(true);
+            w.host.RunFrames(HeldFrames);
+            set(false);
+            w.host.Step();
+        }
+        float keyed = SidewaysTravel(w => Hold(w, on => w.host.input.SetKey(KeyCode.RightArrow, on)));
+        float padded = SidewaysTravel(w => Hold(w, on =>
+        {
+            if (how == "stick") w.host.input.SetAxis(InputAxis.Horizontal, on ? 1f : 0f);
+            else w.host.input.SetGamepadButton(GamepadButton.DPadRight, on);
+        }));
+        Assert.True(keyed > 0.5f, $"the key moved the boat only {keyed}");
+        Assert.Equal(keyed, padded, 3);
+    }
+
     [Fact]
     public void A_key_tapped_between_two_frames_still_steers_for_one_frame()
     {
