@@ -173,8 +173,8 @@ public sealed class Autopilot
     /// <summary>The name of the topmost screen or panel.</summary>
     public static string ScreenOf(HUDManager hud, GameManager gm)
     {
-        if (Shown(hud.shareNoticePanel)) return "share-notice";
-        if (Shown(hud.linkNoticePanel)) return "link-notice";
+        if (Shown(hud.share.shareNoticePanel)) return "share-notice";
+        if (Shown(hud.settings.linkNoticePanel)) return "link-notice";
         if (Shown(hud.creditsPanel)) return "credits";
         if (Shown(hud.settingsPanel)) return "settings";
         if (Shown(hud.playerCardPanel)) return "player-card";
@@ -250,8 +250,8 @@ public sealed class Autopilot
             || TapIfShown(t.NewShipTutorialPanel, "OkButton")
             || TapIfShown(hud.purchasedPanel, "OkButton")
             || TapIfShown(hud.unlockedPanel, "OkButton")
-            || TapIfShown(hud.shareNoticePanel, "OkButton")
-            || TapIfShown(hud.linkNoticePanel, "OkButton");
+            || TapIfShown(hud.share.shareNoticePanel, "OkButton")
+            || TapIfShown(hud.settings.linkNoticePanel, "OkButton");
     }
 
     private bool TapIfShown(GameObject? panel, string button)
@@ -343,7 +343,7 @@ public sealed class Autopilot
         }
 
         if (hud.overviewMapScreen != null && hud.overviewMapScreen.activeSelf)
-            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, HUDManager.MapOfLevel(level));
+            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, LevelMaps.MapOfLevel(level));
         return TapLevelButton(hud, level);
     }
 
@@ -351,8 +351,8 @@ public sealed class Autopilot
     public static int ChooseLevel(int currentLevel, int boatLevel)
     {
         // A finished game (one past the last level) replays the last one.
-        int level = Math.Clamp(currentLevel, 1, HUDManager.TotalLevels);
-        while (level > 1 && !HUDManager.BoatAllowed(level, boatLevel)) level--;
+        int level = Math.Clamp(currentLevel, 1, LevelMaps.TotalLevels);
+        while (level > 1 && !BoatRules.BoatAllowed(level, boatLevel)) level--;
         return level;
     }
 

@@ -35,7 +35,7 @@ public sealed class StoreManager : Behaviour
         if (p.GoldCoins < lm.BoatRepairCost) return;
         p.GoldCoins -= lm.BoatRepairCost;
         lm.CurrentBoat.durability = lm.boatsList.Boat[p.SelectedBoat].durability;
-        lm.BoatRepairCost = HUDManager.RepairCost(lm);
+        lm.BoatRepairCost = Flow.Panels.GoalPanel.RepairCost(lm);
         var hud = HUDManager.instance;
         if (hud?.repairCostAmountText != null) hud.repairCostAmountText.text = lm.BoatRepairCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
         if (hud?.repairButton != null) hud.repairButton.interactable = lm.BoatRepairCost > 0;

@@ -3,6 +3,7 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Rewards;
 
@@ -85,12 +86,12 @@ public sealed class InterfaceScreensTests : InterfaceFixture
     public void Map_seven_is_built_from_its_layout_resource()
     {
         var layout = new MapLevelInfo { ImageName = "Map007" };
-        for (int i = 0; i < HUDManager.LevelsPerMap; i++) layout.Levels.Add(new MapLevelButtonInfo { LevelNumber = 151 + i, X = 10 * i, Y = -5 * i });
+        for (int i = 0; i < LevelMaps.LevelsPerMap; i++) layout.Levels.Add(new MapLevelButtonInfo { LevelNumber = 151 + i, X = 10 * i, Y = -5 * i });
         host.world.services.resources.RegisterText("World001\\MapLayout\\Map007", () => PersistenceJson.Serialize(layout));
         EnterTown();
         Hud.LvlMapManager!.SetMapLevelItems(7);
         var buttons = MapButtons();
-        Assert.Equal(Enumerable.Range(151, HUDManager.LevelsPerMap), buttons.Select(b => b.LevelNumber));
+        Assert.Equal(Enumerable.Range(151, LevelMaps.LevelsPerMap), buttons.Select(b => b.LevelNumber));
         Assert.Equal(new Vector2(30, -15), ((RectTransform)buttons[3].transform).anchoredPosition);
         Assert.Equal("154", buttons[3].ButtonText!.text);
     }
@@ -189,10 +190,10 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         host.RunFrames(2);
 
         var storage = host.world.services.storage;
-        Assert.Equal(png, storage.ReadAllBytes(HUDManager.ScreenshotFileName));
+        Assert.Equal(png, storage.ReadAllBytes(SharePanel.ScreenshotFileName));
         Assert.StartsWith("I just beat Cargo Run: 3! Do you think you can?", host.clipboard.text);
-        Assert.True(Hud.shareNoticePanel!.activeSelf);
-        Assert.Contains(storage.persistentDataPath + "/" + HUDManager.ScreenshotFileName, Hud.shareNoticeText!.text);
+        Assert.True(Hud.share.shareNoticePanel!.activeSelf);
+        Assert.Contains(storage.persistentDataPath + "/" + SharePanel.ScreenshotFileName, Hud.share.shareNoticeText!.text);
         // Once per run: the button comes back with the next level.
         Assert.False(Hud.shareButton!.gameObject.activeSelf);
         Hud.OpenCloseShareNotice();
@@ -211,9 +212,9 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Hud.OpenCloseSettings();
         Hud.OpenInstructions();
         Assert.Equal([GameLinks.Instructions!], host.urls.opened);
-        Assert.Equal(!browser, Hud.linkNoticePanel!.activeSelf);
+        Assert.Equal(!browser, Hud.settings.linkNoticePanel!.activeSelf);
         Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
-        if (!browser) Assert.Contains(GameLinks.Instructions!, Hud.linkNoticeText!.text);
+        if (!browser) Assert.Contains(GameLinks.Instructions!, Hud.settings.linkNoticeText!.text);
     }
 
     [Fact]

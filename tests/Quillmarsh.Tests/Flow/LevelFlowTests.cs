@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -207,7 +208,7 @@ public sealed class LevelFlowTests : InterfaceFixture
         Play(2);
         host.RunSeconds(1f);
         Assert.Equal(GameState.ANIMATION, Gm.gameState);
-        Assert.Equal(HUDManager.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
+        Assert.Equal(PlayHud.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
     }
 
     [Fact]
