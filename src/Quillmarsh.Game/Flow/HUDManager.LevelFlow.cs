@@ -145,8 +145,23 @@ public sealed partial class HUDManager
     public int RetryPrice()
     {
         var lm = levelManager;
-        if (lm == null || player == null || player.CurrentLevel <= 1) return 0;
-        return lm.ReturnLevel(lm.CurrentLevel).costAmount * lm.RetryCount;
+        if (lm == null) return 0;
+        return RetryPrices.Of(lm.Player.CurrentLevel, lm.ReturnLevel(lm.CurrentLevel).costAmount, lm.RetryCount);
+    }
+
+    /// <summary>
+    /// The loss screen: the shade, and the retry panel saying why the run stopped and what a retry
+    /// gives and costs. A lost convoy also offers the restart when the coins are there for it.
+    /// </summary>
+    public void OfferRetry(RetryPanel.Offer offer, LevelManager lm, float? slideToY = null)
+    {
+        var p = lm.Player;
+        int levelCost = lm.ReturnLevel(lm.CurrentLevel).costAmount;
+        shadowPanel?.SetActive(true);
+        if (offer != RetryPanel.Offer.Fuel) retry.restartLevelButton?.gameObject.SetActive(p.GoldCoins >= levelCost);
+        if (slideToY is float y) retry.SlideTo(y);
+        retry.Show(true);
+        retry.Fill(offer, lm.CurrentBoat.barges, RetryPrices.Of(p.CurrentLevel, levelCost, lm.RetryCount), RetryPrices.Free(p.CurrentLevel));
     }
 
     /// <summary>Refuels an empty tank or rebuilds a lost convoy (less for an advert) and resumes the run.</summary>

@@ -187,7 +187,7 @@ public sealed class LevelFlowTests : InterfaceFixture
     {
         Play(1);
         host.RunSeconds(3.2f);
-        foreach (var amount in Hud.gameGoalAmounts) amount.text = "0";
+        Lm.goalCounts.MeetAll();
         host.RunFrames(2);
         Assert.True(Lm.CompletedAllGoals);
         Hud.OpenCloseQuit();

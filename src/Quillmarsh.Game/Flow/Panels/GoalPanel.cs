@@ -70,6 +70,12 @@ public sealed class GoalPanel
         if (repairCostAmountText != null) repairCostAmountText.text = cost.ToString(CultureInfo.CurrentCulture);
     }
 
+    /// <summary>The boat's condition gauge, in the boathouse's colours.</summary>
+    public void ShowCondition(Sprite? gauge)
+    {
+        if (duabilityImage != null) duabilityImage.sprite = gauge;
+    }
+
     /// <summary>Hides the panel at full size; false when there is no panel.</summary>
     public bool Close()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Game.Flow.Panels;
 
@@ -44,6 +45,18 @@ public sealed class PlayHud
         if (gameGasImage == null) return;
         var pulse = gameGasImage.GetComponent<Animator>();
         if (pulse == null || !pulse.enabled) gameGasImage.transform.localScale = Vector3.One;
+    }
+
+    /// <summary>What is left of a goal, in its slot.</summary>
+    public void ShowGoalAmount(int slot, int remaining)
+    {
+        if (slot < gameGoalAmounts.Count) gameGoalAmounts[slot].text = NumberTexts.Of(remaining);
+    }
+
+    /// <summary>A breakdown run has nothing to load: its one slot asks the player to survive.</summary>
+    public void ShowSurvive()
+    {
+        if (gameGoalAmounts.Count > 0) gameGoalAmounts[0].text = "SURVIVE!";
     }
 
     /// <summary>A breakdown run shows its banner where the goal slots are.</summary>

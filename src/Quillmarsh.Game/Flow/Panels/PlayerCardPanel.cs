@@ -38,14 +38,14 @@ public sealed class PlayerCardPanel
             started = Clock.Now;
             player.PlayerCard_DateStarted = started.ToString(CardDateFormat, inv);
         }
-        SetText(playerCard.dateStartedText, started.ToString(CardDateFormat, inv));
-        SetText(playerCard.levelProgressText, player.CurrentLevel.ToString(inv) + "/" + LevelMaps.TotalLevels.ToString(inv));
-        SetText(playerCard.boatProgressText, (player.BoatLevel + 1).ToString(inv) + "/" + TotalBoats.ToString(inv));
-        SetText(playerCard.mateProgressText, (player.MateLevel + 1).ToString(inv) + "/" + TotalMates.ToString(inv));
-        SetText(playerCard.totalCargoText, player.PlayerCard_TotalCargoPickedUp.ToString(inv));
-        SetText(playerCard.mostCargoText, player.PlayerCard_MostCargoInOneRun.ToString(inv));
-        SetText(playerCard.bonusCoinsText, player.PlayerCard_TotalBonusCoins.ToString(inv));
-        SetText(playerCard.totalChestsText, player.PlayerCard_TotalChestsPickedUp.ToString(inv));
+        Widgets.SetText(playerCard.dateStartedText, started.ToString(CardDateFormat, inv));
+        Widgets.SetText(playerCard.levelProgressText, player.CurrentLevel.ToString(inv) + "/" + LevelMaps.TotalLevels.ToString(inv));
+        Widgets.SetText(playerCard.boatProgressText, (player.BoatLevel + 1).ToString(inv) + "/" + TotalBoats.ToString(inv));
+        Widgets.SetText(playerCard.mateProgressText, (player.MateLevel + 1).ToString(inv) + "/" + TotalMates.ToString(inv));
+        Widgets.SetText(playerCard.totalCargoText, player.PlayerCard_TotalCargoPickedUp.ToString(inv));
+        Widgets.SetText(playerCard.mostCargoText, player.PlayerCard_MostCargoInOneRun.ToString(inv));
+        Widgets.SetText(playerCard.bonusCoinsText, player.PlayerCard_TotalBonusCoins.ToString(inv));
+        Widgets.SetText(playerCard.totalChestsText, player.PlayerCard_TotalChestsPickedUp.ToString(inv));
     }
 
     /// <summary>The profile writes dates in the player's own format; a card date written here is month/day/year.</summary>
@@ -55,10 +55,5 @@ public sealed class PlayerCardPanel
         if (string.IsNullOrWhiteSpace(text)) return false;
         return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date)
             || DateTime.TryParseExact(text, CardDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
-    }
-
-    private static void SetText(Text? t, string value)
-    {
-        if (t != null) t.text = value;
     }
 }
