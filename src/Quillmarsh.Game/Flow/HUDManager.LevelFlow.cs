@@ -149,6 +149,22 @@ public sealed partial class HUDManager
         return RetryPrices.Of(lm.Player.CurrentLevel, lm.ReturnLevel(lm.CurrentLevel).costAmount, lm.RetryCount);
     }
 
+    /// <summary>The count is over: play can be paused again and the shade lifts.</summary>
+    public void ShowCountdownOver()
+    {
+        playHud.EnablePause(true);
+        HideShade();
+    }
+
+    /// <summary>The shade goes, and is left opaque for the next dialog that fades it in.</summary>
+    public void HideShade()
+    {
+        if (shadowPanel == null) return;
+        shadowPanel.SetActive(false);
+        var group = shadowPanel.GetComponent<CanvasGroup>();
+        if (group != null) group.alpha = 1f;
+    }
+
     /// <summary>
     /// The loss screen: the shade, and the retry panel saying why the run stopped and what a retry
     /// gives and costs. A lost convoy also offers the restart when the coins are there for it.
@@ -191,8 +207,7 @@ public sealed partial class HUDManager
         lm.RetryCount++;
         lm.DeathCount++;
         shadowPanel?.SetActive(false);
-        gm.gameState = GameState.GAME;
-        gm.SlowModeOn = false;
+        gm.ResumeAfterRetry();
         AdManager.instance?.ResetAdStatus();
     }
 

@@ -122,8 +122,8 @@ public sealed partial class HUDManager
     {
         if (player == null || gameManager == null) return;
         player.CurrentLevel = 299;
-        gameManager.gameState = GameState.TOWN;
-        SetUpHUD(currentState);
+        // Every level is open now: the town's screens are arranged again for it.
+        SetUpHUD(GameState.TOWN);
         questButton?.gameObject.SetActive(true);
     }
 

@@ -308,7 +308,7 @@ public sealed class LevelManager : Behaviour
     private void OfferFuelRetry(GameManager gm)
     {
         var hud = hudManager;
-        gm.gameState = GameState.PAUSED;
+        gm.Pause();
         if (hud == null) return;
         // Just above the convoy's label, where the player's eyes are.
         float? slideTo = Snake?.totalPartsText != null ? Snake.totalPartsText.transform.position.Y + 2f : null;

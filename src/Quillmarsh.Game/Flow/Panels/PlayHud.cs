@@ -66,6 +66,11 @@ public sealed class PlayHud
         gameGoalPanel?.SetActive(!breakdown);
     }
 
+    public void EnablePause(bool on)
+    {
+        if (pauseButton != null) pauseButton.interactable = on;
+    }
+
     public void ShowCountdown(bool start)
     {
         if (countdown == null) return;

@@ -25,17 +25,16 @@ public sealed class QuitDialog
         if (shown) AudioHelper.PlaySoundFX(_hud.audioSources.closeAudio);
         else priorToPauseState = gm.gameState;
 
-        var pause = _hud.playHud.pauseButton;
         if (gm.gameState == GameState.GAME)
         {
-            gm.gameState = GameState.PAUSED;
+            gm.Pause();
             if (quitText != null) quitText.text = BackToTownText;
-            if (pause != null) pause.interactable = false;
+            _hud.playHud.EnablePause(false);
         }
         else if (gm.gameState == GameState.PAUSED)
         {
-            gm.gameState = priorToPauseState;
-            if (pause != null) pause.interactable = true;
+            gm.Resume(priorToPauseState);
+            _hud.playHud.EnablePause(true);
         }
         if (priorToPauseState != GameState.GAME && quitText != null) quitText.text = QuitQuestionText;
         quitPanel.SetActive(!shown);
@@ -55,8 +54,7 @@ public sealed class QuitDialog
                 StopIfPlaying(_hud.audioSources.gameAudio);
                 StopIfPlaying(_hud.audioSources.breakdownAudio);
             }
-            var pause = _hud.playHud.pauseButton;
-            if (pause != null) pause.interactable = true;
+            _hud.playHud.EnablePause(true);
             quitPanel?.SetActive(false);
         }
         else
