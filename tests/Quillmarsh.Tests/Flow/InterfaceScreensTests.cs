@@ -104,7 +104,7 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Player.BoatLevel = 2;
         Player.PlayerCard_DateStarted = "not a date";
         Player.PlayerCard_TotalCargoPickedUp = 321;
-        Hud.OpenClosePlayerCard();
+        Tap(Screens.TownPlayerCard(Hud), "the player card button");
         var card = Hud.playerCard;
         Assert.True(Hud.playerCardPanel!.activeSelf);
         Assert.Equal("12/400", card.levelProgressText!.text);
@@ -185,8 +185,9 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         host.world.services.capture = new FixedCapture(png);
         EnterTown();
         Play(3);
-        host.RunFrames(2);
-        Hud.TakeScreenShotAndShare();
+        WaitForPlay();
+        WinTheRun();
+        Tap(Screens.Share(Hud), "the share button");
         host.RunFrames(2);
 
         var storage = host.world.services.storage;
@@ -196,7 +197,8 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Assert.Contains(storage.persistentDataPath + "/" + SharePanel.ScreenshotFileName, Hud.share.shareNoticeText!.text);
         // Once per run: the button comes back with the next level.
         Assert.False(Hud.shareButton!.gameObject.activeSelf);
-        Hud.OpenCloseShareNotice();
+        Tap(Screens.Ok(Hud.share.shareNoticePanel), "the notice's OK");
+        Tap(Screens.WinTown(Hud), "the win panel's town button");
         Play(3);
         host.RunFrames(2);
         Assert.True(Hud.shareButton.gameObject.activeSelf);
@@ -209,8 +211,8 @@ public sealed class InterfaceScreensTests : InterfaceFixture
     {
         host.urls.opens = browser;
         EnterTown();
-        Hud.OpenCloseSettings();
-        Hud.OpenInstructions();
+        Tap(Screens.TownSettings(Hud), "the settings button");
+        Tap(Screens.HowToPlay(Hud), "the how-to-play link");
         Assert.Equal([GameLinks.Instructions!], host.urls.opened);
         Assert.Equal(!browser, Hud.settings.linkNoticePanel!.activeSelf);
         Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
@@ -224,7 +226,9 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Player.CurrentLevel = 12;
         Player.GoldCoins = 123;
         Lm.SaveGame();
-        Hud.ResetData();
+        Tap(Screens.TownSettings(Hud), "the settings button");
+        Tap(Screens.ResetProgress(Hud), "the reset button");
+        Tap(Screens.ResetYes(Hud), "the reset question's yes");
         host.RunUntil(() => HUDManager.instance?.gameManager != null && Hud.menu != null && Hud.menu.activeSelf, 120, "the game loaded again");
         Assert.Equal(GameState.MENU, Gm.gameState);
         Assert.Equal(1, Player.CurrentLevel);
