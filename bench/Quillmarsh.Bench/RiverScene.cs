@@ -21,7 +21,7 @@ public sealed class RiverScene : IBenchScene
     public const int Barges = 20;
     public const float SpawnRate = 3f;
     // Loading counts it down by one; reset every frame, it stays among the numbers written once.
-    private const string UnreachableGoal = "99";
+    private const int UnreachableGoal = 99;
     /// <summary>About the farthest a boat travels in one real level (levels 100–200 played by the pilot: 84–173).</summary>
     public const float LapLength = 170f;
 
@@ -113,10 +113,9 @@ public sealed class RiverScene : IBenchScene
             }
         }
         lm.Player.ShipCurrentGas = boat.gasCapacity;
-        var hud = HUDManager.instance!;
-        var data = lm.ReturnLevel(lm.CurrentLevel);
-        for (int k = 0; k < data.amountOfGoals; k++)
-            if (!ReferenceEquals(hud.gameGoalAmounts[k].text, UnreachableGoal)) hud.gameGoalAmounts[k].text = UnreachableGoal;
+        var goals = lm.goalCounts;
+        for (int k = 0; k < goals.Count; k++)
+            if (goals.Remaining(k) != UnreachableGoal) goals.Set(k, UnreachableGoal);
         var pc = lm.Snake!;
         if (pc.snake.Count > 0 && pc.snake.Count < Barges + 1)
         {

@@ -9,7 +9,7 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class OptionValues
 {
-    public const int LevelCount = Quillmarsh.Game.Flow.HUDManager.TotalLevels;
+    public const int LevelCount = Quillmarsh.Game.Economy.LevelMaps.TotalLevels;
     /// <summary>The smallest window the letterboxed portrait screen still reads in.</summary>
     public const int MinWindowWidth = 180, MinWindowHeight = 320;
 

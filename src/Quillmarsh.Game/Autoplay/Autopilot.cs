@@ -173,8 +173,8 @@ public sealed class Autopilot
     /// <summary>The name of the topmost screen or panel.</summary>
     public static string ScreenOf(HUDManager hud, GameManager gm)
     {
-        if (Shown(hud.shareNoticePanel)) return "share-notice";
-        if (Shown(hud.linkNoticePanel)) return "link-notice";
+        if (Shown(hud.share.shareNoticePanel)) return "share-notice";
+        if (Shown(hud.settings.linkNoticePanel)) return "link-notice";
         if (Shown(hud.creditsPanel)) return "credits";
         if (Shown(hud.settingsPanel)) return "settings";
         if (Shown(hud.playerCardPanel)) return "player-card";
@@ -207,7 +207,7 @@ public sealed class Autopilot
         switch (gm.gameState)
         {
             case GameState.MENU:
-                return Wait("the main menu's play button") || TapChild(hud.menu, "PlayButton");
+                return Wait("the main menu's play button") || TapOr(Screens.MainMenuPlay(hud), "the main menu's play button");
             case GameState.TOWN:
                 return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);
             case GameState.WON:
@@ -215,18 +215,18 @@ public sealed class Autopilot
             case GameState.GAME:
                 if (StuckAtDock(gm, lm))
                 {
-                    if (!Tap(hud.pauseButton!)) return false;
+                    if (!TapOr(Screens.Pause(hud), "the pause button")) return false;
                     _escaping = true;
                     stuckRuns++;
                     var dock = GameObject.FindWithTag("Dock");
                     Log.Warning($"Autopilot: the convoy never reached the dock in level {lm.CurrentLevel} (boat at {gm.Snake?.snake.FirstOrDefault()?.position}, glide from y {lm.lockBoatPosition.Y}, dock at {dock?.transform.position}, stopped {gm.Snake?.stop}); going home through the pause");
                     return true;
                 }
-                return PauseDue(gm, lm) && Tap(hud.pauseButton!) && (_paused = true);
+                return PauseDue(gm, lm) && TapOr(Screens.Pause(hud), "the pause button") && (_paused = true);
             case GameState.PAUSED:
                 // The pilot's own pause: look, then carry on (or leave a run that cannot end).
                 if (!Shown(hud.quitPanel) || _screenFrames <= 30) return false;
-                if (!TapChild(FindDialog(hud.quitPanel), _escaping ? "YesButton" : "NoButton")) return false;
+                if (!TapOr(_escaping ? Screens.QuitYes(hud) : Screens.QuitNo(hud), "the pause question's answer")) return false;
                 _escaping = false;
                 return true;
             default:
@@ -243,19 +243,10 @@ public sealed class Autopilot
     /// <summary>Closes the notices that can pop up over the town or the river.</summary>
     private bool DismissNotices(HUDManager hud)
     {
-        var t = hud.tutorialPanels;
-        return TapIfShown(hud.rateUsPanel, "LaterButton")
-            || TapIfShown(hud.insufficientFundsPanel, "OkButton")
-            || TapIfShown(t.BuyMoreCoinsPanel, "OkButton")
-            || TapIfShown(t.NewShipTutorialPanel, "OkButton")
-            || TapIfShown(hud.purchasedPanel, "OkButton")
-            || TapIfShown(hud.unlockedPanel, "OkButton")
-            || TapIfShown(hud.shareNoticePanel, "OkButton")
-            || TapIfShown(hud.linkNoticePanel, "OkButton");
+        foreach (var (panel, close) in Screens.Notices(hud))
+            if (Shown(panel)) return TapOr(close, "the close button of " + panel!.name);
+        return false;
     }
-
-    private bool TapIfShown(GameObject? panel, string button)
-        => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy && TapChild(panel, button);
 
     /// <summary>
     /// Once, before the second level: the settings (both sound switches off and on, the credits), the
@@ -269,33 +260,28 @@ public sealed class Autopilot
     private bool SideTrip(HUDManager hud)
     {
         if (_screenFrames < 30) return Wait("the screen to settle");
-        var town = hud.menuUI;
-        var bar = town?.transform.Find("BottomBar")?.gameObject;
-        var settings = FindDialog(hud.settingsPanel);
         bool done = _sideStep switch
         {
-            0 => TapChild(town, "SettingsButton"),
-            1 or 3 => TapChild(settings?.transform.Find("MusicSwitch")?.gameObject, "Toggle"),
-            2 or 4 => TapChild(settings?.transform.Find("SoundSwitch")?.gameObject, "Toggle"),
-            5 => TapChild(settings, "CreditsButton"),
-            6 => TapChild(FindDialog(hud.creditsPanel), "CloseButton"),
+            0 => TapOr(Screens.TownSettings(hud), "the settings button"),
+            1 or 3 => TapOr(Screens.MusicSwitch(hud), "the music switch"),
+            2 or 4 => TapOr(Screens.SoundSwitch(hud), "the sound switch"),
+            5 => TapOr(Screens.Credits(hud), "the credits button"),
+            6 => TapOr(Screens.CreditsClose(hud), "the credits' close button"),
             // The web links are left alone: on a desktop they would start a browser.
-            7 => TapChild(settings, "CloseButton"),
-            8 => TapChild(town, "PlayerCardButton"),
-            9 => TapChild(hud.playerCardPanel, "CloseButton"),
-            10 => TapChild(bar, "InventoryButton"),
-            11 => TapChild(hud.inventoryPanel, "CloseButton"),
-            12 => TapChild(bar, "BonusButton"),
+            7 => TapOr(Screens.SettingsClose(hud), "the settings' close button"),
+            8 => TapOr(Screens.TownPlayerCard(hud), "the player card button"),
+            9 => TapOr(Screens.PlayerCardClose(hud), "the player card's close button"),
+            10 => TapOr(Screens.TownInventory(hud), "the inventory button"),
+            11 => TapOr(Screens.InventoryClose(hud), "the inventory's close button"),
+            12 => TapOr(Screens.TownBonus(hud), "the bonus button"),
             // Collect what has piled up (the coins fly to the counter), or skip when there is nothing yet.
-            13 => hud.collectCoinsButton == null || !hud.collectCoinsButton.interactable || Tap(hud.collectCoinsButton),
-            _ => TapChild(hud.bonusPanel, "CloseButton"),
+            13 => Screens.Collect(hud) is not { interactable: true } collect || Tap(collect),
+            _ => TapOr(Screens.BonusClose(hud), "the bonus panel's close button"),
         };
         if (done) _sideStep++;
         _idleFrames = 40;
         return done;
     }
-
-    private static GameObject? FindDialog(GameObject? group) => group?.transform.Find("Dialog")?.gameObject;
 
     /// <summary>The goals were met half a minute ago and the convoy still has not docked: a player would give up too.</summary>
     private bool StuckAtDock(GameManager gm, LevelManager lm)
@@ -316,21 +302,21 @@ public sealed class Autopilot
 
         if (hud.bonusPanel != null && hud.bonusPanel.activeSelf)
         {
-            if (hud.collectCoinsButton != null && hud.collectCoinsButton.interactable && !_bonusTried)
+            if (Screens.Collect(hud) is { interactable: true } collect && !_bonusTried)
             {
                 _bonusTried = true;
-                return Tap(hud.collectCoinsButton);
+                return Tap(collect);
             }
-            return TapChild(hud.bonusPanel, "CloseButton");
+            return TapOr(Screens.BonusClose(hud), "the bonus panel's close button");
         }
 
         var goal = hud.gasGoalPanel;
         if (goal != null && goal.activeSelf)
         {
-            if (hud.levelChosen != level || !affordable) return TapChild(goal, "CloseButton");
+            if (hud.levelChosen != level || !affordable) return TapOr(Screens.GoalClose(hud), "the goal panel's close button");
             // The panel punches in; tap once it has settled.
             if (MathF.Abs(goal.transform.localScale.X - 1f) > 0.01f) return Wait("the goal panel to settle");
-            if (!TapChild(goal, "PlayButton")) return false;
+            if (!TapOr(Screens.GoalPlay(hud), "the goal panel's play button")) return false;
             _levelStarts++;
             _lettingGo = letGoEvery > 0 && _levelStarts % letGoEvery == 0;
             return true;
@@ -339,11 +325,11 @@ public sealed class Autopilot
         if (!affordable)
         {
             if (_bonusTried || hud.menuUI == null) return Wait("coins for level " + level);
-            return TapChild(hud.menuUI.transform.Find("BottomBar")?.gameObject, "BonusButton");
+            return TapOr(Screens.TownBonus(hud), "the bonus button");
         }
 
         if (hud.overviewMapScreen != null && hud.overviewMapScreen.activeSelf)
-            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, HUDManager.MapOfLevel(level));
+            return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, LevelMaps.MapOfLevel(level));
         return TapLevelButton(hud, level);
     }
 
@@ -351,8 +337,8 @@ public sealed class Autopilot
     public static int ChooseLevel(int currentLevel, int boatLevel)
     {
         // A finished game (one past the last level) replays the last one.
-        int level = Math.Clamp(currentLevel, 1, HUDManager.TotalLevels);
-        while (level > 1 && !HUDManager.BoatAllowed(level, boatLevel)) level--;
+        int level = Math.Clamp(currentLevel, 1, LevelMaps.TotalLevels);
+        while (level > 1 && !BoatRules.BoatAllowed(level, boatLevel)) level--;
         return level;
     }
 
@@ -373,16 +359,9 @@ public sealed class Autopilot
     private bool TapLevelButton(HUDManager hud, int level)
     {
         var map = hud.LvlMapManager;
-        var picture = map?.MapBackgroundImage;
-        if (map == null || picture == null || hud.mirewickMapScreen == null || !hud.mirewickMapScreen.activeInHierarchy)
+        if (map == null || map.MapBackgroundImage == null || hud.mirewickMapScreen == null || !hud.mirewickMapScreen.activeInHierarchy)
             return Wait("the level map");
-        var parent = picture.transform;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var button = parent.GetChild(i).gameObject.GetComponent<LevelButton>();
-            if (button != null && button.LevelNumber == level && button.PlayLevelButton != null)
-                return TapOrScroll(button.PlayLevelButton, map.MapScrollRect);
-        }
+        if (Screens.LevelOnMap(hud, level) is { PlayLevelButton: { } button }) return TapOrScroll(button, map.MapScrollRect);
         // The level lives on another map: go there through the tour map.
         if (hud.overviewMapButton != null && hud.overviewMapButton.gameObject.activeInHierarchy) return Tap(hud.overviewMapButton);
         return Wait("level " + level + " on the level map");
@@ -432,14 +411,13 @@ public sealed class Autopilot
         var reward = panel.GetComponent<RewardAnimation>();
         // Watch the total count up, as a player would; leaving while coins are still paid pays the rest at once.
         if (reward != null && reward.previousScore != reward.amount) return Wait("the payout to count up");
-        if (!_shared && hud.shareButton != null && hud.shareButton.gameObject.activeInHierarchy)
+        if (!_shared && Screens.Share(hud) is { } share && share.gameObject.activeInHierarchy)
         {
             _shared = true;
-            return Tap(hud.shareButton);
+            return Tap(share);
         }
-        var buttons = panel.GetComponent<WinPanelButtons>();
-        if (buttons?.continueButton != null && buttons.continueButton.gameObject.activeSelf) return Tap(buttons.continueButton);
-        return buttons?.townButton != null ? Tap(buttons.townButton) : TapChild(panel, "TownButton");
+        if (Screens.WinContinue(hud) is { } next && next.gameObject.activeSelf) return Tap(next);
+        return TapOr(Screens.WinTown(hud), "the win panel's town button");
     }
 
     private bool Lost(HUDManager hud, LevelManager lm)
@@ -461,7 +439,7 @@ public sealed class Autopilot
         // Losses take turns among the panel's answers so each gets played: buy the retry, start
         // again for the price, give the run up (the panel stays with its offers), go home.
         int plan = (levelsLost - 1) % 4;
-        var coins = hud.retryWithCoinsButton;
+        var coins = Screens.RetryWithCoins(hud);
         if (plan == 0 && !_gaveUp && coins != null && coins.gameObject.activeInHierarchy && _retriesThisRun < retriesPerRun && p.GoldCoins >= hud.RetryPrice())
         {
             if (!Tap(coins)) return false;
@@ -469,7 +447,7 @@ public sealed class Autopilot
             retriesBought++;
             return true;
         }
-        var restart = hud.restartLevelButton;
+        var restart = Screens.Restart(hud);
         if (plan <= 1 && !_gaveUp && restart != null && restart.gameObject.activeInHierarchy && !_restartedThisLevel)
         {
             if (!Tap(restart)) return false;
@@ -480,21 +458,17 @@ public sealed class Autopilot
         }
         if (plan == 2 && !_gaveUp)
         {
-            if (!TapChild(panel, "GiveUpButton")) return false;
+            if (!TapOr(Screens.GiveUp(hud), "the give-up button")) return false;
             _gaveUp = true;
             givenUp++;
             return true;
         }
-        return TapChild(panel, "TownButton");
+        return TapOr(Screens.RetryTown(hud), "the retry panel's town button");
     }
 
     // --- pointer actions ------------------------------------------------------------
 
-    private bool TapChild(GameObject? parent, string name)
-    {
-        var button = parent?.transform.Find(name)?.gameObject.GetComponent<Button>();
-        return button != null ? Tap(button) : Wait(name + " under " + (parent?.name ?? "nothing"));
-    }
+    private bool TapOr(Button? button, string what) => button != null ? Tap(button) : Wait(what);
 
     /// <summary>Presses and releases on the button's centre if a tap there would reach it.</summary>
     private bool Tap(Button button)

@@ -125,12 +125,11 @@ public sealed class RiverPilot
     private void CollectWantedKinds(LevelManager lm)
     {
         _wantedKinds.Clear();
-        var hud = HUDManager.instance;
-        if (hud == null) return;
         var level = lm.ReturnLevel(lm.CurrentLevel);
-        for (int k = 0; k < level.amountOfGoals && k < hud.gameGoalAmounts.Count; k++)
+        var counts = lm.goalCounts;
+        for (int k = 0; k < counts.Count; k++)
         {
-            if (int.TryParse(hud.gameGoalAmounts[k].text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int left) && left > 0 && level.goals[k].goal is { } kind) _wantedKinds.Add(kind);
+            if (counts.Remaining(k) > 0 && level.goals[k].goal is { } kind) _wantedKinds.Add(kind);
         }
     }
 

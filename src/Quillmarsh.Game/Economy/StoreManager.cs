@@ -35,10 +35,9 @@ public sealed class StoreManager : Behaviour
         if (p.GoldCoins < lm.BoatRepairCost) return;
         p.GoldCoins -= lm.BoatRepairCost;
         lm.CurrentBoat.durability = lm.boatsList.Boat[p.SelectedBoat].durability;
-        lm.BoatRepairCost = HUDManager.RepairCost(lm);
+        lm.BoatRepairCost = Flow.Panels.GoalPanel.RepairCost(lm);
         var hud = HUDManager.instance;
-        if (hud?.repairCostAmountText != null) hud.repairCostAmountText.text = lm.BoatRepairCost.ToString(System.Globalization.CultureInfo.CurrentCulture);
-        if (hud?.repairButton != null) hud.repairButton.interactable = lm.BoatRepairCost > 0;
+        hud?.goal.ShowRepair(lm.BoatRepairCost);
         if (p.SFXAudioOn) AudioHelper.PlaySoundFX(hud?.audioSources.boatRepairAudio);
         UpdateDurabilityImages();
     }
@@ -57,7 +56,6 @@ public sealed class StoreManager : Behaviour
             : d >= max * 0.1f ? redDurability
             : lowRedDurability;
         if (durabilityImage != null) durabilityImage.sprite = sprite;
-        var hudImage = HUDManager.instance?.duabilityImage;
-        if (hudImage != null) hudImage.sprite = sprite;
+        HUDManager.instance?.goal.ShowCondition(sprite);
     }
 }

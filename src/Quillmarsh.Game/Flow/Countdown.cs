@@ -42,22 +42,16 @@ public sealed class Countdown : Behaviour
 
         if (finishedCountdown)
         {
-            if (hud?.pauseButton != null) hud.pauseButton.interactable = true;
-            if (hud?.shadowPanel != null)
-            {
-                hud.shadowPanel.SetActive(false);
-                var group = hud.shadowPanel.GetComponent<CanvasGroup>();
-                if (group != null) group.alpha = 1f;
-            }
-            gm.gameState = GameState.GAME;
+            hud?.ShowCountdownOver();
+            gm.Play();
             waitTimer = Duration;
             finishedCountdown = false;
             gameObject.SetActive(false);
             return;
         }
 
-        if (hud?.pauseButton != null) hud.pauseButton.interactable = false;
-        gm.gameState = GameState.ANIMATION;
+        hud?.playHud.EnablePause(false);
+        gm.HoldForAnimation();
         if (!startedCountdown) return;
         float before = waitTimer;
         waitTimer -= Time.deltaTime;

@@ -122,6 +122,25 @@ public sealed class GameManager : Behaviour
     public void SetRetry() => gameState = GameState.RETRY;
     public void SetMenu() => gameState = GameState.MENU;
 
+    /// <summary>The river stops under a dialog (the pause question, the offer after an empty tank).</summary>
+    public void Pause() => gameState = GameState.PAUSED;
+
+    /// <summary>Back to the state the pause interrupted.</summary>
+    public void Resume(GameState interrupted) => gameState = interrupted;
+
+    /// <summary>The river waits while something plays over it (the start count, a panel sliding by).</summary>
+    public void HoldForAnimation() => gameState = GameState.ANIMATION;
+
+    /// <summary>The river runs.</summary>
+    public void Play() => gameState = GameState.GAME;
+
+    /// <summary>A retry was granted: the river runs again at full speed.</summary>
+    public void ResumeAfterRetry()
+    {
+        gameState = GameState.GAME;
+        SlowModeOn = false;
+    }
+
     public void SetTown()
     {
         gameState = GameState.TOWN;

@@ -49,6 +49,16 @@ public sealed partial class HUDManager
         }
     }
 
+    /// <summary>A shown panel closes with the close sound; a hidden one opens with the open animation.</summary>
+    public void TogglePanel(GameObject? panel)
+    {
+        if (panel == null) return;
+        bool shown = panel.activeSelf;
+        if (shown) AudioHelper.PlaySoundFX(audioSources.closeAudio);
+        AnimateOpenClosePanel(panel, !shown);
+        panel.SetActive(!shown);
+    }
+
     public IEnumerator ClosePanelAfterDelay(GameObject _panel, float delay)
     {
         yield return new WaitForSeconds(delay);

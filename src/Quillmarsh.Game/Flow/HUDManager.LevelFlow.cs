@@ -3,24 +3,16 @@ using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Player;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Game.Services;
 
 namespace Quillmarsh.Game.Flow;
 
-// The panels that take the player from the town into a level and back.
+// The verbs that take the player from the town into a level and back; the panels show each step.
 public sealed partial class HUDManager
 {
-    /// <summary>Goal panel's container position by number of goals (0 to 4); other counts leave it where it is.</summary>
-    public static readonly Vector2[] GoalContainerPositions =
-    [
-        new(0, 0), new(183, 360), new(347, 375), new(182, 360), new(0, 343),
-    ];
-
-    /// <summary>Lowest level of each band of the boat requirement; band k needs a <c>BoatLevel</c> above k − 1.</summary>
-    private static readonly int[] BoatBandStarts = [10, 40, 70, 100, 125];
-
     // --- from the main menu ------------------------------------------------------------
 
     public void MainMenuPlayButton()
@@ -65,94 +57,19 @@ public sealed partial class HUDManager
         var lm = levelManager;
         if (p == null || lm == null || p.CurrentLevel < _level) return;
         if (!p.HasSeenCargoTutorial) tutorialPanels.CargoTutorialPanel?.SetActive(true);
-
-        var data = levelData = lm.ReturnLevel(_level);
-        if (levelCostAmountText != null)
-            levelCostAmountText.text = p.FreeGames > 0 ? "FREE" : data.costAmount.ToString(CultureInfo.CurrentCulture);
-
-        foreach (var img in gasGoalImages) img.transform.parent?.gameObject.SetActive(false);
-        for (int k = 0; k < data.amountOfGoals && k < gasGoalImages.Count; k++)
-        {
-            gasGoalImages[k].transform.parent?.gameObject.SetActive(true);
-            gasGoalImages[k].sprite = Resources.Load<Sprite>("Goals/" + data.goals[k].goal);
-            if (k < gasGoalAmounts.Count) gasGoalAmounts[k].text = data.goals[k].goalAmount.ToString(CultureInfo.CurrentCulture);
-        }
-        if (goalsContainer != null && data.amountOfGoals >= 0 && data.amountOfGoals < GoalContainerPositions.Length)
-            goalsContainer.anchoredPosition = GoalContainerPositions[data.amountOfGoals];
-
-        lm.BoatRepairCost = RepairCost(lm);
-        StoreManager.instance?.UpdateDurabilityImages();
-
-        var boat = lm.CurrentBoat;
-        if (goalCurrentBoatImage != null)
-            goalCurrentBoatImage.sprite = Resources.Load<Sprite>("Boats/Profiles/" + boat.boatImage) ?? goalCurrentBoatImage.sprite;
-        if (repairButton != null) repairButton.interactable = lm.BoatRepairCost > 0;
-        if (repairCostAmountText != null) repairCostAmountText.text = lm.BoatRepairCost.ToString(CultureInfo.CurrentCulture);
-
-        levelChosen = _level;
-        if (gasGoalPanel != null)
-        {
-            gasGoalPanel.SetActive(true);
-            gasGoalPanel.transform.TweenPunchScale(new Vector3(-0.1f, -0.1f, 0f), 1f);
-        }
-    }
-
-    /// <summary>Price of bringing the selected boat back to its catalog durability.</summary>
-    public static int RepairCost(LevelManager lm)
-    {
-        var boat = lm.CurrentBoat;
-        int max = lm.boatsList.Boat[lm.Player.SelectedBoat].durability;
-        return (int)MathF.Round(boat.costAmount * 0.75f * ((max - boat.durability) * 0.01f));
+        goal.Open(_level, lm);
     }
 
     public void CloseGoalPanel()
     {
-        if (gasGoalPanel == null) return;
-        gasGoalPanel.SetActive(false);
-        gasGoalPanel.KillTweens();
-        gasGoalPanel.transform.localScale = Vector3.One;
-        AudioHelper.PlaySoundFX(audioSources.closeAudio);
+        if (goal.Close()) AudioHelper.PlaySoundFX(audioSources.closeAudio);
     }
 
     /// <summary>Whether the profile's best boat may take on <see cref="levelChosen"/>; the argument is not used.</summary>
     public bool HasRequiredBoat(int level)
     {
         _ = level;
-        return BoatAllowed(levelChosen, player?.BoatLevel ?? 0);
-    }
-
-    /// <summary>The boat requirement: from level 10 on, each band of levels needs a better boat.</summary>
-    public static bool BoatAllowed(int level, int boatLevel)
-    {
-        int band = 0;
-        while (band < BoatBandStarts.Length && level >= BoatBandStarts[band]) band++;
-        return boatLevel > band - 1;
-    }
-
-    // --- breakdown ---------------------------------------------------------------------
-
-    /// <summary>
-    /// The breakdown rule for a boat in condition <paramref name="condition"/> (1 = as new) and a draw
-    /// <paramref name="r"/> in 0..19: true or false sets the run, null keeps the previous setting.
-    /// </summary>
-    public static bool? BreakdownFor(int boatLevel, float condition, int r)
-    {
-        if (boatLevel < 2 || condition >= 0.9f) return false;
-        int threshold = condition >= 0.7f ? 18
-            : condition >= 0.5f ? 14
-            : condition >= 0.3f ? 10
-            : condition >= 0.2f ? 6
-            : condition >= 0.1f ? 4
-            : condition >= 0.05f ? 2
-            : 1;
-        return r >= threshold ? true : null;
-    }
-
-    /// <summary>The selected boat's condition: 1 when new, 0 when its durability is spent.</summary>
-    public static float Condition(LevelManager lm)
-    {
-        int max = lm.boatsList.Boat[lm.Player.SelectedBoat].durability;
-        return 1f - (max - lm.CurrentBoat.durability) * 0.01f;
+        return BoatRules.BoatAllowed(levelChosen, player?.BoatLevel ?? 0);
     }
 
     public void CheckBreakdown()
@@ -161,13 +78,12 @@ public sealed partial class HUDManager
         var p = player;
         if (lm == null || p == null) return;
         int r = Rand.Range(0, 20);
-        var outcome = BreakdownFor(p.BoatLevel, Condition(lm), r);
+        var outcome = BoatRules.BreakdownFor(p.BoatLevel, GoalPanel.Condition(lm), r);
         if (outcome.HasValue) lm.BreakdownLevel = outcome.Value;
 
         bool breakdown = lm.BreakdownLevel;
-        breakdownImages?.SetActive(breakdown);
-        gameGoalPanel?.SetActive(!breakdown);
-        retryImages?.SetActive(!breakdown);
+        playHud.ShowBreakdown(breakdown);
+        retry.retryImages?.SetActive(!breakdown);
         var cam = Camera.main?.GetComponent<CameraController>();
         if (cam != null) cam.isBreakdownView = breakdown;
     }
@@ -179,14 +95,15 @@ public sealed partial class HUDManager
         var p = player;
         var lm = levelManager;
         var gm = gameManager;
-        if (p == null || lm == null || gm == null || levelData == null) return;
+        var data = levelData;
+        if (p == null || lm == null || gm == null || data == null) return;
         if (!HasRequiredBoat(levelChosen))
         {
-            gasGoalPanel?.SetActive(false);
+            goal.gasGoalPanel?.SetActive(false);
             tutorialPanels.NewShipTutorialPanel?.SetActive(true);
             return;
         }
-        if (p.GoldCoins < levelData.costAmount && p.FreeGames < 1)
+        if (p.GoldCoins < data.costAmount && p.FreeGames < 1)
         {
             tutorialPanels.BuyMoreCoinsPanel?.SetActive(true);
             return;
@@ -198,9 +115,9 @@ public sealed partial class HUDManager
             SwitchToPlayMusic();
         }
         if (p.FreeGames >= 1) p.FreeGames--;
-        else p.GoldCoins -= levelData.costAmount;
+        else p.GoldCoins -= data.costAmount;
 
-        retryWithCoinsButton?.gameObject.SetActive(true);
+        retry.OfferCoinRetry();
         p.GamesUntilRateGame--;
 
         var pulse = boatHouseButton?.GetComponent<Animator>();
@@ -211,7 +128,7 @@ public sealed partial class HUDManager
             tutorialPanels.tutorialArrow?.SetActive(false);
         }
         lm.SaveGame();
-        if (!lm.BreakdownLevel) ShowCountdown(start: true);
+        if (!lm.BreakdownLevel) playHud.ShowCountdown(start: true);
     }
 
     private void SwitchToPlayMusic()
@@ -222,21 +139,45 @@ public sealed partial class HUDManager
         (breakdown ? audioSources.breakdownAudio : audioSources.gameAudio)?.Play();
     }
 
-    private void ShowCountdown(bool start)
-    {
-        if (countdown == null) return;
-        countdown.SetActive(true);
-        if (start) countdown.GetComponent<Countdown>()?.StartCountdown();
-    }
-
     // --- retries -----------------------------------------------------------------------
 
     /// <summary>Coins a coin retry costs now: the level's cost times the retries so far, free in the first level.</summary>
     public int RetryPrice()
     {
         var lm = levelManager;
-        if (lm == null || player == null || player.CurrentLevel <= 1) return 0;
-        return lm.ReturnLevel(lm.CurrentLevel).costAmount * lm.RetryCount;
+        if (lm == null) return 0;
+        return RetryPrices.Of(lm.Player.CurrentLevel, lm.ReturnLevel(lm.CurrentLevel).costAmount, lm.RetryCount);
+    }
+
+    /// <summary>The count is over: play can be paused again and the shade lifts.</summary>
+    public void ShowCountdownOver()
+    {
+        playHud.EnablePause(true);
+        HideShade();
+    }
+
+    /// <summary>The shade goes, and is left opaque for the next dialog that fades it in.</summary>
+    public void HideShade()
+    {
+        if (shadowPanel == null) return;
+        shadowPanel.SetActive(false);
+        var group = shadowPanel.GetComponent<CanvasGroup>();
+        if (group != null) group.alpha = 1f;
+    }
+
+    /// <summary>
+    /// The loss screen: the shade, and the retry panel saying why the run stopped and what a retry
+    /// gives and costs. A lost convoy also offers the restart when the coins are there for it.
+    /// </summary>
+    public void OfferRetry(RetryPanel.Offer offer, LevelManager lm, float? slideToY = null)
+    {
+        var p = lm.Player;
+        int levelCost = lm.ReturnLevel(lm.CurrentLevel).costAmount;
+        shadowPanel?.SetActive(true);
+        if (offer != RetryPanel.Offer.Fuel) retry.restartLevelButton?.gameObject.SetActive(p.GoldCoins >= levelCost);
+        if (slideToY is float y) retry.SlideTo(y);
+        retry.Show(true);
+        retry.Fill(offer, lm.CurrentBoat.barges, RetryPrices.Of(p.CurrentLevel, levelCost, lm.RetryCount), RetryPrices.Free(p.CurrentLevel));
     }
 
     /// <summary>Refuels an empty tank or rebuilds a lost convoy (less for an advert) and resumes the run.</summary>
@@ -250,7 +191,7 @@ public sealed partial class HUDManager
         if (p.ShipCurrentGas < 1) p.ShipCurrentGas += adRetry ? boat.gasCapacity * 0.5f : boat.gasCapacity;
         else gm.Snake?.RetrySpawn(adRetry ? boat.barges / 2 + 1 : boat.barges);
 
-        if (adRetry) continueAfterAdButton?.gameObject.SetActive(false);
+        if (adRetry) retry.continueAfterAdButton?.gameObject.SetActive(false);
 
         var a = audioSources;
         if (p.SFXAudioOn && ((a.loseBargeAudio?.isPlaying ?? false) || (a.loseGasAudio?.isPlaying ?? false)))
@@ -260,14 +201,13 @@ public sealed partial class HUDManager
         }
         if (p.BackgroundAudioOn) (lm.BreakdownLevel ? a.breakdownAudio : a.gameAudio)?.Play();
 
-        retryPanel?.SetActive(false);
-        ShowCountdown(start: true);
+        retry.Show(false);
+        playHud.ShowCountdown(start: true);
 
         lm.RetryCount++;
         lm.DeathCount++;
         shadowPanel?.SetActive(false);
-        gm.gameState = GameState.GAME;
-        gm.SlowModeOn = false;
+        gm.ResumeAfterRetry();
         AdManager.instance?.ResetAdStatus();
     }
 
@@ -291,23 +231,6 @@ public sealed partial class HUDManager
 
     public void PlayAdForBarges() => RequestAd(RewardType.BARGES);
 
-    /// <summary>The retry panel's buttons for the kind of run and the advert's outcome.</summary>
-    private void RefreshRetryButtons()
-    {
-        if (levelManager != null && levelManager.BreakdownLevel)
-        {
-            retryWithCoinsButton?.gameObject.SetActive(false);
-            retryWithAdButton?.gameObject.SetActive(false);
-            restartLevelButton?.gameObject.SetActive(false);
-            return;
-        }
-        if (continueAfterAdButton == null || !continueAfterAdButton.gameObject.activeSelf) return;
-        continueAfterAdButton.gameObject.SetActive(false);
-        retryWithCoinsButton?.gameObject.SetActive(true);
-        var ads = AdManager.instance;
-        retryWithAdButton?.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
-    }
-
     public void OpenCloseInsufficientFundsPanel()
     {
         if (insufficientFundsPanel == null) return;
@@ -319,7 +242,7 @@ public sealed partial class HUDManager
     public void CloseRetryPanel()
     {
         shadowPanel?.SetActive(false);
-        retryPanel?.SetActive(false);
+        retry.Show(false);
         gameManager?.SetGameOver();
     }
 
@@ -335,15 +258,16 @@ public sealed partial class HUDManager
     {
         var p = player;
         var gm = gameManager;
-        if (p == null || gm == null || levelData == null || p.GoldCoins < levelData.costAmount) return;
+        var data = levelData;
+        if (p == null || gm == null || data == null || p.GoldCoins < data.costAmount) return;
         ResetBackgrounds();
         shadowPanel?.SetActive(false);
-        retryPanel?.SetActive(false);
+        retry.Show(false);
         gm.SetGameOver();
         StartChosenLevel();
-        p.GoldCoins -= levelData.costAmount;
-        ShowCountdown(start: true);
-        retryWithCoinsButton?.gameObject.SetActive(true);
+        p.GoldCoins -= data.costAmount;
+        playHud.ShowCountdown(start: true);
+        retry.OfferCoinRetry();
         levelManager?.SaveGame();
     }
 
@@ -351,11 +275,12 @@ public sealed partial class HUDManager
     public void RetryLevelAfterLoss()
     {
         var p = player;
-        if (p == null || gameManager == null || levelData == null || p.GoldCoins < levelData.costAmount) return;
+        var data = levelData;
+        if (p == null || gameManager == null || data == null || p.GoldCoins < data.costAmount) return;
         StartChosenLevel();
-        if (p.CurrentLevel > 1) p.GoldCoins -= levelData.costAmount;
-        ShowCountdown(start: false);
-        retryWithCoinsButton?.gameObject.SetActive(true);
+        if (p.CurrentLevel > 1) p.GoldCoins -= data.costAmount;
+        playHud.ShowCountdown(start: false);
+        retry.OfferCoinRetry();
         levelManager?.SaveGame();
     }
 
@@ -365,10 +290,11 @@ public sealed partial class HUDManager
         var p = player;
         var lm = levelManager;
         var gm = gameManager;
-        if (p == null || lm == null || gm == null || levelData == null) return;
+        var data = levelData;
+        if (p == null || lm == null || gm == null || data == null) return;
         ResetBackgrounds();
         shadowPanel?.SetActive(false);
-        retryPanel?.SetActive(false);
+        retry.Show(false);
         gm.SetGameOver();
         lm.BreakdownLevel = false;
 
@@ -379,9 +305,9 @@ public sealed partial class HUDManager
             reward.repairCost = (int)MathF.Round(Rand.Range(cost * 0.1f, cost * 0.15f));
         }
         StartChosenLevel();
-        p.GoldCoins -= levelData.costAmount;
-        ShowCountdown(start: true);
-        retryWithCoinsButton?.gameObject.SetActive(true);
+        p.GoldCoins -= data.costAmount;
+        playHud.ShowCountdown(start: true);
+        retry.OfferCoinRetry();
         lm.SaveGame();
     }
 
@@ -419,7 +345,7 @@ public sealed partial class HUDManager
         ShowBoosterNotice();
         var shade = shadowPanel?.GetComponent<CanvasGroup>();
         if (shade != null) shade.alpha = 1f;
-        overviewMapButton?.gameObject.SetActive(p.CurrentLevel > 25);
+        maps.ShowOverviewButton(p.CurrentLevel);
         questButton?.gameObject.SetActive(p.CurrentLevel > 6);
     }
 }

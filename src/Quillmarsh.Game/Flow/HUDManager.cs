@@ -1,8 +1,6 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Game.Services;
@@ -10,19 +8,14 @@ using Quillmarsh.Game.Services;
 namespace Quillmarsh.Game.Flow;
 
 /// <summary>
-/// Drives the whole interface: main menu, play HUD, town screens and dialogs. The level flow
-/// panels, the menus and the panel effects live in the other parts of this class.
+/// The front of the whole interface: main menu, play HUD, town screens and dialogs. Each panel is its
+/// own class that alone writes its widgets; this class links them to the game, arranges them per state
+/// and keeps the names the rest of the game calls (forwarded in <c>HUDManager.Members.cs</c>).
 /// </summary>
 public sealed partial class HUDManager : Behaviour
 {
     /// <summary>The world scene the interface adds beside itself.</summary>
     public const string MainLevelScene = "MainLevel";
-
-    /// <summary>Coins a bonus that has built up for long enough is worth at most.</summary>
-    public const int MaxBonusCoins = 5000;
-
-    /// <summary>The wait after a bonus collection before the bonus starts from 1000 again.</summary>
-    public static readonly TimeSpan BonusWait = TimeSpan.FromMinutes(20);
 
     // singleton and links
     public static HUDManager? instance;
@@ -30,6 +23,19 @@ public sealed partial class HUDManager : Behaviour
     public LevelManager? levelManager;
     public PlayerInfo? player;
     public GameManager? gameManager;
+
+    // the panels
+    public readonly PlayHud playHud = new();
+    public readonly GoalPanel goal = new();
+    public readonly RetryPanel retry = new();
+    public readonly WinPanel win = new();
+    public readonly BonusPanel bonus;
+    public readonly InventoryPanel inventory;
+    public readonly QuitDialog quit;
+    public readonly SettingsPanel settings;
+    public readonly PlayerCardPanel card;
+    public readonly MapNavigation maps;
+    public readonly SharePanel share;
 
     // main menu
     public GameObject? menu;
@@ -42,64 +48,9 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? unlockedPanel;
     public Text? unlockedText;
     public Image? unlockedImage;
-    public GameObject? quitPanel;
-    public Text? quitText;
-    public GameObject? settingsPanel;
-    public GameObject? creditsPanel;
-    public Text? versionText;
-    public GameObject? playerCardPanel;
-    public PlayerCard playerCard = new();
 
-    // sound toggles
-    public Image? MusicImage;
-    public Sprite? MusicOn, MusicOff;
-    public Image? SFXImage;
-    public Sprite? SFXOn, SFXOff;
-
-    // play HUD
-    public GameObject? game;
-    public Text? currentGasPercentage;
-    public Button? shareButton;
-    public GameObject? gameGoalPanel;
-    public List<Image> gameGoalImages = new();
-    public List<Text> gameGoalAmounts = new();
-    public GameObject? gameGasImage;
-    public GameObject? countdown;
-    public List<Image> starImages = new();
-    public Button? pauseButton;
-    public GameObject? blastAnimation;
-
-    // win and retry
-    public GameObject? winPanel;
-    public Text? winLevelText;
-    public GameObject? retryPanel;
-    public Button? retryWithCoinsButton;
-    public Button? retryWithAdButton;
-    public Button? continueAfterAdButton;
-    public Button? restartLevelButton;
-    public Text? retryCostAmountText;
-    public Text? retryButtonText;
-    public Image? retryButtonImage;
-    public Text? adRetryButtonText;
-    public Image? adRetryButtonImage;
-    public Sprite? bargeSprite, fuel50Sprite, fuel100Sprite;
-    public Text? outOfBargesText;
+    // the shade under dialogs
     public GameObject? shadowPanel;
-
-    // level goal panel
-    public int levelChosen;
-    public GameObject? breakdownImages;
-    public GameObject? retryImages;
-    public GameObject? gasGoalPanel;
-    public List<Image> gasGoalImages = new();
-    public List<Text> gasGoalAmounts = new();
-    public RectTransform? goalsContainer;
-    public Text? levelCostAmountText;
-    public Image? goalCurrentBoatImage;
-    public Button? repairButton;
-    public Text? repairCostAmountText;
-    public Image? duabilityImage;
-    public Level? levelData;
 
     // town
     public GameObject? miniGamesPanel;
@@ -114,39 +65,21 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? bonusNoticationImage;
     public GameObject? currencyPanel;
     /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
-    public Vector2 currencyTownPlace, currencyRunPlace;
-    public GameObject? inventoryPanel;
-    public GameObject? bonusPanel;
-    public Button? collectCoinsButton;
-    public Text? collectCoinsButtonText;
-    public Text? freeCoinsText;
+    public System.Numerics.Vector2 currencyTownPlace, currencyRunPlace;
     public GameObject? dailyGiftsPanel;
-    public InventoryPanels inventoryPanels = new();
-    public GameObject? BonusCoinImage;
     public GameObject? questPanel;
     public QuestScrollingPanel? questManager;
     public Button? questButton;
 
-    // bonus coins state
-    public int freeCoinsAmount;
-    public bool bonusPanelOpen;
-
-    // tutorials and maps
+    // tutorials
     public TutorialPanels tutorialPanels = new();
     public GameObject? GatorCollisionPanel;
     public Text? GatorText;
     public Image? GatorObjectAte;
-    public GameObject? overviewMapScreen;
-    public GameObject? mirewickMapScreen;
-    public LevelMapManager? LvlMapManager;
-    public PanelFade? crossFadePanel;
-    public Button? overviewMapButton;
 
     // state
-    public GameState priorToPauseState;
     public AudioSources audioSources = new();
     public GameState currentState, prevState;
-    public bool mapTransitionBusy;
 
     /// <summary>
     /// The camera the world is seen through. Our canvas is a screen overlay in virtual-screen pixels,
@@ -154,7 +87,16 @@ public sealed partial class HUDManager : Behaviour
     /// </summary>
     public Camera? canvasCamera { get; private set; }
 
-    private float _shownGas = float.NaN;
+    public HUDManager()
+    {
+        bonus = new BonusPanel(this);
+        inventory = new InventoryPanel(this);
+        quit = new QuitDialog(this);
+        settings = new SettingsPanel(this);
+        card = new PlayerCardPanel(this);
+        maps = new MapNavigation(this);
+        share = new SharePanel(this);
+    }
 
     // --- creation ----------------------------------------------------------------------
 
@@ -197,7 +139,7 @@ public sealed partial class HUDManager : Behaviour
         if (avatarMenuImage != null && player.AvatarIndex >= 0 && player.AvatarIndex < mates.Count)
             avatarMenuImage.sprite = Resources.Load<Sprite>("Mates/Icons/" + mates[player.AvatarIndex].mateName) ?? avatarMenuImage.sprite;
         DestroyTutorials();
-        overviewMapButton?.gameObject.SetActive(player.CurrentLevel > 25);
+        maps.ShowOverviewButton(player.CurrentLevel);
 
         if (gameManager == null) return;
 
@@ -206,16 +148,8 @@ public sealed partial class HUDManager : Behaviour
         SetUpHUD(GameState.MENU);
         prevState = gameManager.gameState;
 
-        if (player.BackgroundAudioOn)
-        {
-            if (MusicImage != null) MusicImage.sprite = MusicOn;
-            audioSources.mainMenuAudio?.Play();
-        }
-        else if (MusicImage != null) MusicImage.sprite = MusicOff;
-        if (SFXImage != null) SFXImage.sprite = player.SFXAudioOn ? SFXOn : SFXOff;
-
-        freeCoinsAmount = player.HasSeenIntroTutorial ? GetCoinAmount() : MaxBonusCoins;
-        freeCoinsText?.SetNumber(freeCoinsAmount);
+        settings.ShowSound(player.BackgroundAudioOn, player.SFXAudioOn);
+        bonus.ShowAmount(player.HasSeenIntroTutorial ? GetCoinAmount() : BonusCoins.Max);
         questButton?.gameObject.SetActive(player.CurrentLevel > 6);
     }
 
@@ -249,25 +183,23 @@ public sealed partial class HUDManager : Behaviour
         switch (_state)
         {
             case GameState.GAME:
-                Arrange(menuScreen: false, retry: false, currency: false);
-                if (winLevelText != null)
-                    winLevelText.text = "Cargo Run: " + (levelManager?.CurrentLevel ?? 0).ToString(CultureInfo.CurrentCulture) + "\nComplete!";
-                shareButton?.gameObject.SetActive(true);
-                RestFuelIcon();
-                overviewMapScreen?.SetActive(false);
-                mirewickMapScreen?.SetActive(false);
+                Arrange(menuScreen: false, retryShown: false, currency: false);
+                win.ShowLevel(levelManager?.CurrentLevel ?? 0);
+                share.ShowButton(true);
+                playHud.RestFuelIcon();
+                maps.HideMaps();
                 break;
             case GameState.WON:
-                Arrange(menuScreen: false, retry: false, currency: true);
+                Arrange(menuScreen: false, retryShown: false, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.RETRY:
             case GameState.GAMEOVER:
-                Arrange(menuScreen: false, retry: true, currency: true);
+                Arrange(menuScreen: false, retryShown: true, currency: true);
                 StopPlayMusic();
                 break;
             case GameState.MENU:
-                Arrange(menuScreen: true, retry: false, currency: false);
+                Arrange(menuScreen: true, retryShown: false, currency: false);
                 break;
             case GameState.TOWN:
                 SetUpTown();
@@ -276,13 +208,13 @@ public sealed partial class HUDManager : Behaviour
     }
 
     /// <summary>The part every state but the town shares: menu or play screen, and the panels over them.</summary>
-    private void Arrange(bool menuScreen, bool retry, bool currency)
+    private void Arrange(bool menuScreen, bool retryShown, bool currency)
     {
         ShowMenu(menuScreen);
-        ShowPlayHud(!menuScreen);
-        retryPanel?.SetActive(retry);
+        playHud.Show(!menuScreen);
+        retry.Show(retryShown);
         menuUI?.SetActive(false);
-        gasGoalPanel?.SetActive(false);
+        goal.gasGoalPanel?.SetActive(false);
         currencyPanel?.SetActive(currency);
         PlaceCurrency(currencyRunPlace);
         wheelSpin?.SetActive(false);
@@ -291,10 +223,10 @@ public sealed partial class HUDManager : Behaviour
     private void SetUpTown()
     {
         ShowMenu(false);
-        ShowPlayHud(true);
+        playHud.Show(true);
         shadowPanel?.SetActive(false);
-        winPanel?.SetActive(false);
-        retryPanel?.SetActive(false);
+        win.Show(false);
+        retry.Show(false);
         menuUI?.SetActive(true);
         var p = player;
         if (p != null)
@@ -303,38 +235,20 @@ public sealed partial class HUDManager : Behaviour
             if (p.BackgroundAudioOn && music != null && !music.isPlaying) music.Play();
             if (p.GamesUntilRateGame <= 0 && !p.RatedGame) rateUsPanel?.SetActive(true);
             if ((levelManager?.CurrentLevel ?? 0) > 9 && !p.HasSeenMatesTutorial) tutorialPanels.MatesTutorialPanel?.SetActive(true);
-            ShowLevelMap(MapOfLevel(p.CurrentLevel));
+            ShowLevelMap(LevelMaps.MapOfLevel(p.CurrentLevel));
         }
         currencyPanel?.SetActive(true);
         PlaceCurrency(currencyTownPlace);
     }
 
-    /// <summary>The level map (25 levels each) that holds a level.</summary>
-    // A finished game's next level (one past the last) still shows the last map.
-    public static int MapOfLevel(int level) => Math.Clamp((level + 24) / 25, 1, TotalLevels / 25);
-
-    /// <summary>A loss shrinks the fuel icon; play gives it back its size unless the low-fuel pulse is driving it.</summary>
-    private void RestFuelIcon()
+    private void PlaceCurrency(System.Numerics.Vector2 place)
     {
-        if (gameGasImage == null) return;
-        var pulse = gameGasImage.GetComponent<Animator>();
-        if (pulse == null || !pulse.enabled) gameGasImage.transform.localScale = Vector3.One;
-    }
-
-    private void PlaceCurrency(Vector2 place)
-    {
-        if (currencyPanel?.transform is RectTransform rt && place != Vector2.Zero) rt.anchoredPosition = place;
+        if (currencyPanel?.transform is RectTransform rt && place != System.Numerics.Vector2.Zero) rt.anchoredPosition = place;
     }
 
     private void ShowMenu(bool show)
     {
         if (MenuAlive) menu!.SetActive(show);
-    }
-
-    private void ShowPlayHud(bool show)
-    {
-        game?.SetActive(show);
-        currentGasPercentage?.gameObject.SetActive(show);
     }
 
     private void StopPlayMusic()
@@ -360,9 +274,9 @@ public sealed partial class HUDManager : Behaviour
         if (currentState != prevState) SetUpHUD(currentState);
         prevState = currentState;
         // Paused too: the frame that empties the tank pauses the run, and the read-out must say 0 under the loss.
-        if (currentState is GameState.GAME or GameState.PAUSED) ShowFuel(levelManager.ShipCurrentGas);
+        if (currentState is GameState.GAME or GameState.PAUSED) playHud.ShowFuel(levelManager.ShipCurrentGas);
         // The run's read-out is kept only while playing; during the count show the tank it starts with.
-        else if (currentState == GameState.ANIMATION) ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
+        else if (currentState == GameState.ANIMATION) playHud.ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
         // The back key closes the topmost open panel; with none open it asks to pause or quit.
@@ -378,26 +292,11 @@ public sealed partial class HUDManager : Behaviour
             else if (currentState == GameState.TOWN && ads.rewardType == RewardType.COINS) RewardPlayerWithCoins();
         }
 
-        if (retryPanel != null && retryPanel.activeSelf) RefreshRetryButtons();
+        if (retry.Shown) retry.RefreshButtons(levelManager.BreakdownLevel, AdManager.instance);
 
         if (currentState == GameState.TOWN) TownChecks(p);
 
-        if (bonusPanelOpen)
-        {
-            freeCoinsAmount = GetCoinAmount();
-            freeCoinsText?.SetNumber(freeCoinsAmount);
-            RefreshCollectButton();
-        }
-    }
-
-    /// <summary>The fuel read-out: up to seven significant digits, no trailing zeros (45, 44.9, 0.3).</summary>
-    public static string FormatFuel(float gas) => gas.ToString("G7", CultureInfo.CurrentCulture);
-
-    private void ShowFuel(float gas)
-    {
-        if (currentGasPercentage == null || gas.Equals(_shownGas)) return;
-        _shownGas = gas;
-        currentGasPercentage.text = FormatFuel(gas);
+        bonus.Tick();
     }
 
     private void DeveloperCoinsAndWear(PlayerInfo p)
@@ -421,91 +320,14 @@ public sealed partial class HUDManager : Behaviour
         }
     }
 
-    // --- bonus coins -------------------------------------------------------------------
+    // --- bonus coins, coins for an advert, inventory ------------------------------------
 
     /// <summary>The bonus coins available now: 0 to 999 during the wait after a collection, then 1000 plus one per 10 s, at most 5000.</summary>
-    public int GetCoinAmount()
-    {
-        var collection = player?.CoinCollectionTime ?? DateTime.MinValue;
-        return BonusCoinsAt(collection, Clock.Now);
-    }
+    public int GetCoinAmount() => bonus.GetCoinAmount();
 
-    /// <summary>The bonus curve, for a collection time and a moment.</summary>
-    public static int BonusCoinsAt(DateTime collection, DateTime now)
-    {
-        if (now - collection > TimeSpan.FromHours(13)) return MaxBonusCoins;
-        int amount;
-        if (collection > now)
-        {
-            float remaining = (float)(collection - now).TotalSeconds;
-            amount = (int)((1200f - remaining) * 0.8333f);
-        }
-        else amount = (int)((now - collection).TotalSeconds * 0.1) + 1000;
-        // A clock set back beyond the wait only lengthens it; it never makes the bonus negative.
-        return Math.Clamp(amount, 0, MaxBonusCoins);
-    }
+    public void OpenCloseBonusPanel() => bonus.OpenClose();
 
-    private void RefreshCollectButton()
-    {
-        var collection = player?.CoinCollectionTime ?? DateTime.MinValue;
-        var now = Clock.Now;
-        bool ready = collection < now;
-        if (collectCoinsButton != null) collectCoinsButton.interactable = ready;
-        var label = collectCoinsButtonText;
-        if (label == null) return;
-        var c = label.color;
-        label.color = new Color(c.r, c.g, c.b, ready ? 1f : 0.5f);
-        if (ready) label.text = "Collect";
-        else
-        {
-            var left = collection - now;
-            label.SetFormatted("{0:00}:{1:00}", (long)left.TotalMinutes, left.Seconds);
-        }
-    }
-
-    public void OpenCloseBonusPanel()
-    {
-        if (bonusPanel == null) return;
-        if (bonusPanel.activeSelf)
-        {
-            bonusPanelOpen = false;
-            AudioHelper.PlaySoundFX(audioSources.closeAudio);
-            AnimateOpenClosePanel(bonusPanel, false);
-            bonusPanel.transform.localScale = Vector3.One;
-        }
-        else
-        {
-            AnimateOpenClosePanel(bonusPanel, true);
-            bonusPanelOpen = true;
-        }
-        bonusPanel.SetActive(!bonusPanel.activeSelf);
-        RefreshCollectButton();
-    }
-
-    public void CollectCoins()
-    {
-        var p = player;
-        if (p == null) return;
-        p.GoldCoins += freeCoinsAmount;
-        if (BonusCoinImage != null)
-        {
-            BonusCoinImage.SetActive(true);
-            var coins = BonusCoinImage.GetComponent<CoinReward>();
-            if (coins != null) StartCoroutine(coins.FromTo());
-            StartCoroutine(HideAfter(BonusCoinImage, 1f));
-        }
-        p.CoinCollectionTime = Clock.Now + BonusWait;
-        AudioHelper.PlaySoundFX(audioSources.bonusCollectAudio);
-        GameManager.AnalyticsLogEvent("FreeCoins");
-    }
-
-    private static IEnumerator HideAfter(GameObject target, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        if (EngineObject.IsAlive(target)) target.SetActive(false);
-    }
-
-    // --- coins for an advert -----------------------------------------------------------
+    public void CollectCoins() => bonus.Collect();
 
     public void PlayAdForCoins() => RequestAd(RewardType.COINS);
 
@@ -539,55 +361,10 @@ public sealed partial class HUDManager : Behaviour
         if (cardMiniGamePanel != null && cardMiniGamePanel.activeSelf) cardMiniGamePanel.SetActive(false);
     }
 
-    // --- inventory ---------------------------------------------------------------------
-
     public void UpdateInventoryPanel()
     {
-        var p = player;
-        if (p == null) return;
-        var t = inventoryPanels;
-        Set(t.weedwackersPanelText, p.Powerup_Weedwackers);
-        Set(t.stungunsPanelText, p.Powerup_Stunguns);
-        Set(t.voodooProtectionsPanelText, p.Powerup_VoodooProtections);
-        Set(t.whirpoolProtectionsPanelText, p.Powerup_WhirlpoolProtections);
-        Set(t.chainsawsPanelText, p.Powerup_Chainsaws);
-        Set(t.cannonsPanelText, p.Powerup_Cannons);
-        Set(t.dynamitesPanelText, p.Powerup_Dynamites);
-        Set(t.snakeProtectionsPanelText, p.Powerup_SnakeProtections);
-        Set(t.doubleCoinsPanelText, p.Powerup_DoubleCoins);
-        Set(t.doubleBargesPanelText, p.Powerup_DoubleBarges);
-        Set(t.freeGamesPanelText, p.FreeGames);
-        Set(t.freeSpinsPanelText, p.FreeSpins);
-        Set(t.freeSlotsPanelText, p.SlotMachineSpins);
-        Set(t.blastsPanelText, p.Powerup_Blast);
-        Set(t.zapsPanelText, p.Powerup_Zap);
-        Set(t.healsPanelText, p.Powerup_Heal);
-
-        static void Set(Text? text, int value) => text?.SetNumber(value, "D");
+        if (player != null) inventory.Fill(player);
     }
 
-    public void OpenCloseInventory()
-    {
-        if (inventoryPanel == null) return;
-        if (inventoryPanel.activeSelf)
-        {
-            AnimateOpenClosePanel(inventoryPanel, false);
-            AudioHelper.PlaySoundFX(audioSources.closeAudio);
-        }
-        else
-        {
-            UpdateInventoryPanel();
-            AnimateOpenClosePanel(inventoryPanel, true);
-        }
-        inventoryPanel.SetActive(!inventoryPanel.activeSelf);
-    }
-}
-
-/// <summary>The inventory panel's texts, one per profile counter.</summary>
-public sealed class InventoryPanels
-{
-    public Text? weedwackersPanelText, stungunsPanelText, voodooProtectionsPanelText, whirpoolProtectionsPanelText;
-    public Text? chainsawsPanelText, cannonsPanelText, dynamitesPanelText, snakeProtectionsPanelText;
-    public Text? doubleCoinsPanelText, doubleBargesPanelText, freeGamesPanelText, freeSpinsPanelText;
-    public Text? freeSlotsPanelText, blastsPanelText, zapsPanelText, healsPanelText;
+    public void OpenCloseInventory() => inventory.OpenClose();
 }

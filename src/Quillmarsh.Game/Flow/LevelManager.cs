@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Player;
 using Quillmarsh.Game.River;
@@ -32,6 +33,8 @@ public sealed class LevelManager : Behaviour
     public int DeathCount { get; set; }
     public int RetryCount { get; set; } = 1;
     public bool CompletedAllGoals { get; set; }
+    /// <summary>The cargo still to load for each goal of the run.</summary>
+    public readonly GoalCounts goalCounts = new();
     public int TotalItemsPickedUp { get; set; }
     public List<AutoDestroy> GoalsPickedUp { get; set; } = null!;
     public int TotalCoinsPickedUp { get; set; }
@@ -182,6 +185,9 @@ public sealed class LevelManager : Behaviour
 
         var data = ReturnLevel(level);
         DressBackground(data.background ?? "");
+        goalCounts.view = hud?.playHud;
+        if (BreakdownLevel) goalCounts.StartSurvival();
+        else goalCounts.Start(data);
 
         if (hud != null)
         {
@@ -196,7 +202,6 @@ public sealed class LevelManager : Behaviour
                     img.transform.parent?.gameObject.SetActive(true);
                     img.gameObject.SetActive(true);
                     img.sprite = Resources.Load<Sprite>("Goals/" + data.goals[k].goal);
-                    hud.gameGoalAmounts[k].text = data.goals[k].goalAmount.ToString(CultureInfo.InvariantCulture);
                 }
             }
             else
@@ -204,7 +209,6 @@ public sealed class LevelManager : Behaviour
                 var img = hud.gameGoalImages[0];
                 img.transform.parent?.gameObject.SetActive(true);
                 img.gameObject.SetActive(false);
-                hud.gameGoalAmounts[0].text = "SURVIVE!";
                 hud.SetUpHUD(gameManager?.gameState ?? GameState.GAME);
                 hud.tutorialPanels.breakdownPanel?.SetActive(true);
                 AudioHelper.PlaySoundFX(hud.audioSources.breakdownInitialAudio);
@@ -304,30 +308,11 @@ public sealed class LevelManager : Behaviour
     private void OfferFuelRetry(GameManager gm)
     {
         var hud = hudManager;
-        gm.gameState = GameState.PAUSED;
+        gm.Pause();
         if (hud == null) return;
-        hud.shadowPanel?.SetActive(true);
-
-        var effect = hud.retryPanel?.GetComponent<PanelEffect>();
-        if (effect != null && Snake?.totalPartsText != null)
-        {
-            var p = effect.inPosition;
-            effect.inPosition = new Vector3(p.X, Snake.totalPartsText.transform.position.Y + 2f, p.Z);
-        }
-        hud.retryPanel?.SetActive(true);
-
-        if (hud.outOfBargesText != null) hud.outOfBargesText.text = "You ran out of\nfuel!";
-        hud.retryButtonText?.gameObject.SetActive(false);
-        if (hud.retryButtonImage != null) hud.retryButtonImage.sprite = hud.fuel100Sprite;
-        hud.adRetryButtonText?.gameObject.SetActive(false);
-        if (hud.adRetryButtonImage != null) hud.adRetryButtonImage.sprite = hud.fuel50Sprite;
-        if (hud.retryButtonText != null) hud.retryButtonText.text = "50% Fuel";
-        if (hud.adRetryButtonText != null) hud.adRetryButtonText.text = "25% Fuel";
-
-        if (hud.retryCostAmountText != null)
-            hud.retryCostAmountText.text = playerInfo.CurrentLevel > 1
-                ? (ReturnLevel(CurrentLevel).costAmount * RetryCount).ToString(CultureInfo.InvariantCulture)
-                : "FREE";
+        // Just above the convoy's label, where the player's eyes are.
+        float? slideTo = Snake?.totalPartsText != null ? Snake.totalPartsText.transform.position.Y + 2f : null;
+        hud.OfferRetry(RetryPanel.Offer.Fuel, this, slideTo);
 
         if (doOnce)
         {
@@ -364,14 +349,8 @@ public sealed class LevelManager : Behaviour
             }
             return false;
         }
-        var hud = hudManager;
-        if (hud == null) return false;
-        var data = ReturnLevel(level);
-        for (int k = 0; k < data.amountOfGoals; k++)
-        {
-            if (int.Parse(hud.gameGoalAmounts[k].text, NumberStyles.Integer, CultureInfo.InvariantCulture) != 0) return false;
-        }
-        if (!playerInfo.HasSeenCompletionTutorial) hud.tutorialPanels.CompletionTutorialPanel?.SetActive(true);
+        if (!goalCounts.AllMet) return false;
+        if (!playerInfo.HasSeenCompletionTutorial) hudManager?.tutorialPanels.CompletionTutorialPanel?.SetActive(true);
         return true;
     }
 

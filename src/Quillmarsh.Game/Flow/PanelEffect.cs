@@ -98,17 +98,12 @@ public sealed class PanelEffect : Behaviour
         var gm = GameManager.instance;
         if (finishedAnimation)
         {
-            if (hud?.shadowPanel != null)
-            {
-                hud.shadowPanel.SetActive(false);
-                var group = hud.shadowPanel.GetComponent<CanvasGroup>();
-                if (group != null) group.alpha = 1f;
-            }
-            if (gm != null) gm.gameState = GameState.GAME;
+            hud?.HideShade();
+            gm?.Play();
             gameObject.SetActive(false);
             return;
         }
-        if (gm != null) gm.gameState = GameState.ANIMATION;
+        gm?.HoldForAnimation();
         hud?.shadowPanel?.SetActive(true);
         if (SlideStep(dt) && hud?.shadowPanel != null) hud.Fade(false, hud.shadowPanel);
     }

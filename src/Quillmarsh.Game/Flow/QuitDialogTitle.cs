@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Game.Flow;
 
@@ -11,6 +12,6 @@ public sealed class QuitDialogTitle : Behaviour
     public override void LateUpdate()
     {
         if (title == null || question == null) return;
-        title.text = question.text == HUDManager.QuitQuestionText ? "Quit?" : "Paused";
+        title.text = question.text == QuitDialog.QuitQuestionText ? "Quit?" : "Paused";
     }
 }

@@ -63,9 +63,7 @@ public sealed class CollisionBehavior : Behaviour
             {
                 if (BargeTypeNames.Of(ad.type) == goals[i].goal)
                 {
-                    var text = hud.gameGoalAmounts[i];
-                    if (int.TryParse(text.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 1)
-                        text.text = NumberTexts.Of(r - 1);
+                    lm.goalCounts.LoadOne(i);
                     AudioHelper.PlaySoundFX(hud.audioSources.correctItem);
                 }
                 else AudioHelper.PlaySoundFX(hud.audioSources.wrongItem);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 
 namespace Quillmarsh.Game.Player;
@@ -175,39 +176,9 @@ public sealed class PlayerController : Behaviour
         if (totalPartsText != null) totalPartsText.text = "";
         var hud = HUDManager.instance;
         if (hud == null) return;
-        var level = lm.ReturnLevel(lm.CurrentLevel);
-        hud.shadowPanel?.SetActive(true);
-        hud.restartLevelButton?.gameObject.SetActive(lm.Player.GoldCoins >= level.costAmount);
-        hud.retryPanel?.SetActive(true);
-
-        AudioSource? loss;
-        if (health <= 0 && IsBreakdown)
-        {
-            if (hud.outOfBargesText != null) hud.outOfBargesText.text = "Your boat was\ndamaged beyond repair!";
-            loss = hud.audioSources.breakdownLoseAudio;
-        }
-        else
-        {
-            if (hud.outOfBargesText != null) hud.outOfBargesText.text = "You tried to pick\nup cargo without\nany barges!";
-            int barges = lm.CurrentBoat.barges;
-            if (hud.retryButtonText != null)
-            {
-                hud.retryButtonText.gameObject.SetActive(true);
-                hud.retryButtonText.text = (barges - 1).ToString(CultureInfo.InvariantCulture);
-            }
-            if (hud.adRetryButtonText != null)
-            {
-                hud.adRetryButtonText.gameObject.SetActive(true);
-                hud.adRetryButtonText.text = (barges / 2).ToString(CultureInfo.InvariantCulture);
-            }
-            if (hud.retryButtonImage != null) hud.retryButtonImage.sprite = hud.bargeSprite;
-            if (hud.adRetryButtonImage != null) hud.adRetryButtonImage.sprite = hud.bargeSprite;
-            if (hud.retryCostAmountText != null)
-                hud.retryCostAmountText.text = lm.Player.CurrentLevel >= 2
-                    ? (level.costAmount * lm.RetryCount).ToString(CultureInfo.InvariantCulture)
-                    : "FREE";
-            loss = hud.audioSources.loseBargeAudio;
-        }
+        bool wrecked = health <= 0 && IsBreakdown;
+        hud.OfferRetry(wrecked ? RetryPanel.Offer.BoatLost : RetryPanel.Offer.Barges, lm);
+        var loss = wrecked ? hud.audioSources.breakdownLoseAudio : hud.audioSources.loseBargeAudio;
 
         if (doOnce)
         {

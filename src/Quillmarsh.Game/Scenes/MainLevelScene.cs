@@ -122,7 +122,8 @@ public static class MainLevelScene
         }
     }
 
-    private static void BuildConvoy()
+    /// <summary>The convoy controller with its boat, barge pool, shield, bullets, sounds and parts label.</summary>
+    public static PlayerController BuildConvoy()
     {
         var player = new GameObject("Player") { tag = "Player" };
         var pc = player.AddComponent<PlayerController>();
@@ -153,5 +154,6 @@ public static class MainLevelScene
         text.color = Color.white;
         text.sortingOrder = 40;
         pc.totalPartsText = text;
+        return pc;
     }
 }

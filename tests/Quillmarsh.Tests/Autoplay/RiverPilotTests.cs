@@ -105,7 +105,7 @@ public sealed class RiverPilotTests
         boat.position = new Vector3(bar.bounds.center.X, boat.position.Y, 0f);
 
         // The last unit is loaded: the river ahead is cleared beyond 10 units and the dock is placed.
-        foreach (var goal in HUDManager.instance!.gameGoalAmounts) goal.text = "0";
+        LevelManager.instance!.goalCounts.MeetAll();
         // The autopilot's one look at the pause panel ends nothing.
         for (int f = 0; f < 60 * 20 && gm.gameState is GameState.GAME or GameState.PAUSED; f++) host.Step();
 

@@ -1,5 +1,6 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -25,7 +26,7 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
         host.Step();
         Assert.Equal(GameState.PAUSED, Gm.gameState);
         Assert.True(Hud.quitPanel!.activeSelf);
-        Assert.Equal(HUDManager.BackToTownText, Hud.quitText!.text);
+        Assert.Equal(QuitDialog.BackToTownText, Hud.quitText!.text);
 
         host.input.SetFocus(true);
         host.RunFrames(120);
@@ -70,7 +71,7 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
 
         host.Press(KeyCode.Escape);
         Assert.True(Hud.quitPanel.activeSelf);
-        Assert.Equal(HUDManager.QuitQuestionText, Hud.quitText!.text);
+        Assert.Equal(QuitDialog.QuitQuestionText, Hud.quitText!.text);
         host.Press(KeyCode.Escape);
         Assert.False(Hud.quitPanel.activeSelf);
         Assert.Equal(GameState.TOWN, Gm.gameState);

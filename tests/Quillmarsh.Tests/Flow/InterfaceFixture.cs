@@ -1,13 +1,16 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Scenes;
+using Quillmarsh.Game.Services;
 using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Flow;
 
 /// <summary>
 /// The whole game in a headless host: the interface scene, with the world scene it adds, linked up.
+/// Tests move through it as a player does, by tapping the buttons the autopilot knows (<see cref="Screens"/>).
 /// The game's singletons are static, so these tests run in the collection that never runs in parallel.
 /// </summary>
 [Collection(RiverCollection.Name)]
@@ -29,18 +32,85 @@ public abstract class InterfaceFixture : IDisposable
     protected static LevelManager Lm => LevelManager.instance!;
     protected static PlayerInfo Player => Lm.Player;
 
+    // --- player verbs --------------------------------------------------------------
+
+    /// <summary>Taps a button where it shows; fails with the reason a player could not.</summary>
+    protected void Tap(Button? button, string what) => host.Tap(button ?? throw new InvalidOperationException(what + " is not on this screen"));
+
     /// <summary>From the main menu into the town.</summary>
     protected void EnterTown()
     {
-        Hud.MainMenuPlayButton();
+        Tap(Screens.MainMenuPlay(Hud), "the main menu's play button");
+        host.RunUntil(() => Gm.gameState == GameState.TOWN, 10, "the town");
         host.Step();
     }
+
+    /// <summary>
+    /// Opens the goal panel of a level with the town's play button, which offers the player's current
+    /// level (a level not reached yet becomes the current one), and waits for the panel to settle.
+    /// </summary>
+    protected void OpenGoalPanel(int level)
+    {
+        if (Player.CurrentLevel != level) Player.CurrentLevel = level;
+        host.RunUntil(() => Hud.menuUI!.activeInHierarchy, 10, "the town's screens");
+        Tap(Screens.TownPlay(Hud), "the town's play button");
+        host.RunUntil(() => MathF.Abs(Hud.gasGoalPanel!.transform.localScale.X - 1f) < 0.01f, 120, "the goal panel to settle");
+    }
+
+    /// <summary>The goal panel's play button.</summary>
+    protected void TapPlay() => Tap(Screens.GoalPlay(Hud), "the goal panel's play button");
 
     /// <summary>Opens the goal panel for a level and presses play.</summary>
     protected void Play(int level)
     {
-        if (Player.CurrentLevel < level) Player.CurrentLevel = level;
-        Hud.OpenGoalPanel(level);
-        Hud.PlayLevel();
+        OpenGoalPanel(level);
+        TapPlay();
+    }
+
+    /// <summary>Play until the countdown has handed the river over.</summary>
+    protected void WaitForPlay() => host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
+
+    /// <summary>The tank runs dry; returns once the retry offer has slid into place.</summary>
+    protected void RunOutOfFuel()
+    {
+        Player.ShipCurrentGas = 0;
+        WaitForRetryOffer();
+    }
+
+    /// <summary>Waits until the retry panel is up and no longer moving, so its buttons are where a tap lands.</summary>
+    protected void WaitForRetryOffer()
+    {
+        host.RunUntil(() => Hud.retryPanel!.activeSelf, 120, "the retry offer");
+        var last = Hud.retryPanel!.transform.position;
+        host.RunUntil(() =>
+        {
+            var now = Hud.retryPanel.transform.position;
+            bool still = System.Numerics.Vector3.DistanceSquared(now, last) < 0.0001f;
+            last = now;
+            return still;
+        }, 300, "the retry panel to stop");
+    }
+
+    /// <summary>Every goal met: the convoy glides to the dock on its own and the win panel comes up.</summary>
+    protected void WinTheRun()
+    {
+        Lm.goalCounts.MeetAll();
+        host.RunUntil(() => Gm.gameState == GameState.WON, 60 * 40, "the convoy docked");
+    }
+
+    protected void RetryWithCoins() => Tap(Screens.RetryWithCoins(Hud), "the coin retry");
+
+    /// <summary>The advert service reports a watched video; the HUD pays the reward on its next frame.</summary>
+    protected void AdvertWatched()
+    {
+        AdManager.instance!.IsAdRewarded = true;
+        host.Step();
+    }
+
+    /// <summary>Pause, and answer the question with yes (back to town) or no (carry on).</summary>
+    protected void PauseAndAnswer(bool leave)
+    {
+        Tap(Screens.Pause(Hud), "the pause button");
+        Tap(leave ? Screens.QuitYes(Hud) : Screens.QuitNo(Hud), "the pause question's answer");
     }
 }

@@ -3,6 +3,7 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Rewards;
 
@@ -85,12 +86,12 @@ public sealed class InterfaceScreensTests : InterfaceFixture
     public void Map_seven_is_built_from_its_layout_resource()
     {
         var layout = new MapLevelInfo { ImageName = "Map007" };
-        for (int i = 0; i < HUDManager.LevelsPerMap; i++) layout.Levels.Add(new MapLevelButtonInfo { LevelNumber = 151 + i, X = 10 * i, Y = -5 * i });
+        for (int i = 0; i < LevelMaps.LevelsPerMap; i++) layout.Levels.Add(new MapLevelButtonInfo { LevelNumber = 151 + i, X = 10 * i, Y = -5 * i });
         host.world.services.resources.RegisterText("World001\\MapLayout\\Map007", () => PersistenceJson.Serialize(layout));
         EnterTown();
         Hud.LvlMapManager!.SetMapLevelItems(7);
         var buttons = MapButtons();
-        Assert.Equal(Enumerable.Range(151, HUDManager.LevelsPerMap), buttons.Select(b => b.LevelNumber));
+        Assert.Equal(Enumerable.Range(151, LevelMaps.LevelsPerMap), buttons.Select(b => b.LevelNumber));
         Assert.Equal(new Vector2(30, -15), ((RectTransform)buttons[3].transform).anchoredPosition);
         Assert.Equal("154", buttons[3].ButtonText!.text);
     }
@@ -103,7 +104,7 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Player.BoatLevel = 2;
         Player.PlayerCard_DateStarted = "not a date";
         Player.PlayerCard_TotalCargoPickedUp = 321;
-        Hud.OpenClosePlayerCard();
+        Tap(Screens.TownPlayerCard(Hud), "the player card button");
         var card = Hud.playerCard;
         Assert.True(Hud.playerCardPanel!.activeSelf);
         Assert.Equal("12/400", card.levelProgressText!.text);
@@ -184,18 +185,20 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         host.world.services.capture = new FixedCapture(png);
         EnterTown();
         Play(3);
-        host.RunFrames(2);
-        Hud.TakeScreenShotAndShare();
+        WaitForPlay();
+        WinTheRun();
+        Tap(Screens.Share(Hud), "the share button");
         host.RunFrames(2);
 
         var storage = host.world.services.storage;
-        Assert.Equal(png, storage.ReadAllBytes(HUDManager.ScreenshotFileName));
+        Assert.Equal(png, storage.ReadAllBytes(SharePanel.ScreenshotFileName));
         Assert.StartsWith("I just beat Cargo Run: 3! Do you think you can?", host.clipboard.text);
-        Assert.True(Hud.shareNoticePanel!.activeSelf);
-        Assert.Contains(storage.persistentDataPath + "/" + HUDManager.ScreenshotFileName, Hud.shareNoticeText!.text);
+        Assert.True(Hud.share.shareNoticePanel!.activeSelf);
+        Assert.Contains(storage.persistentDataPath + "/" + SharePanel.ScreenshotFileName, Hud.share.shareNoticeText!.text);
         // Once per run: the button comes back with the next level.
         Assert.False(Hud.shareButton!.gameObject.activeSelf);
-        Hud.OpenCloseShareNotice();
+        Tap(Screens.Ok(Hud.share.shareNoticePanel), "the notice's OK");
+        Tap(Screens.WinTown(Hud), "the win panel's town button");
         Play(3);
         host.RunFrames(2);
         Assert.True(Hud.shareButton.gameObject.activeSelf);
@@ -208,12 +211,12 @@ public sealed class InterfaceScreensTests : InterfaceFixture
     {
         host.urls.opens = browser;
         EnterTown();
-        Hud.OpenCloseSettings();
-        Hud.OpenInstructions();
+        Tap(Screens.TownSettings(Hud), "the settings button");
+        Tap(Screens.HowToPlay(Hud), "the how-to-play link");
         Assert.Equal([GameLinks.Instructions!], host.urls.opened);
-        Assert.Equal(!browser, Hud.linkNoticePanel!.activeSelf);
+        Assert.Equal(!browser, Hud.settings.linkNoticePanel!.activeSelf);
         Assert.Equal(browser ? null : GameLinks.Instructions, host.clipboard.text);
-        if (!browser) Assert.Contains(GameLinks.Instructions!, Hud.linkNoticeText!.text);
+        if (!browser) Assert.Contains(GameLinks.Instructions!, Hud.settings.linkNoticeText!.text);
     }
 
     [Fact]
@@ -223,7 +226,9 @@ public sealed class InterfaceScreensTests : InterfaceFixture
         Player.CurrentLevel = 12;
         Player.GoldCoins = 123;
         Lm.SaveGame();
-        Hud.ResetData();
+        Tap(Screens.TownSettings(Hud), "the settings button");
+        Tap(Screens.ResetProgress(Hud), "the reset button");
+        Tap(Screens.ResetYes(Hud), "the reset question's yes");
         host.RunUntil(() => HUDManager.instance?.gameManager != null && Hud.menu != null && Hud.menu.activeSelf, 120, "the game loaded again");
         Assert.Equal(GameState.MENU, Gm.gameState);
         Assert.Equal(1, Player.CurrentLevel);

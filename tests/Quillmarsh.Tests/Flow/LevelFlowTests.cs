@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -16,8 +18,7 @@ public sealed class LevelFlowTests : InterfaceFixture
     [InlineData(299, 4, 0f, 343f)]
     public void The_goal_panel_shows_the_goals_and_places_them_by_count(int level, int goals, float x, float y)
     {
-        Player.CurrentLevel = level;
-        Hud.OpenGoalPanel(level);
+        OpenGoalPanel(level);
         var data = Lm.ReturnLevel(level);
         Assert.Equal(goals, data.amountOfGoals);
         Assert.Equal(new Vector2(x, y), Hud.goalsContainer!.anchoredPosition);
@@ -36,10 +37,12 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void A_locked_level_never_opens_the_goal_panel()
     {
         Player.CurrentLevel = 4;
-        Hud.ChooseLevel(5);
+        host.RunFrames(2);
+        Tap(Screens.LevelOnMap(Hud, 5)!.PlayLevelButton, "level 5 on the map");
         Assert.False(Hud.gasGoalPanel!.activeSelf);
-        Hud.ChooseLevel(4);
+        Tap(Screens.LevelOnMap(Hud, 4)!.PlayLevelButton, "level 4 on the map");
         Assert.True(Hud.gasGoalPanel.activeSelf);
+        Assert.Equal(4, Hud.levelChosen);
     }
 
     // Mudskipper: 2000 coins, durability 100.
@@ -50,7 +53,7 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void The_repair_price_follows_the_wear_and_a_sound_boat_cannot_be_repaired(int wear, int price, bool repairable)
     {
         Lm.CurrentBoat.durability -= wear;
-        Hud.OpenGoalPanel(1);
+        OpenGoalPanel(1);
         Assert.Equal(price, Lm.BoatRepairCost);
         Assert.Equal(price.ToString(), Hud.repairCostAmountText!.text);
         Assert.Equal(repairable, Hud.repairButton!.interactable);
@@ -76,9 +79,9 @@ public sealed class LevelFlowTests : InterfaceFixture
     {
         Player.FreeGames = 1;
         Player.GoldCoins = 10;
-        Hud.OpenGoalPanel(1);
+        OpenGoalPanel(1);
         Assert.Equal("FREE", Hud.levelCostAmountText!.text);
-        Hud.PlayLevel();
+        TapPlay();
         Assert.Equal((0, 10, GameState.GAME), (Player.FreeGames, Player.GoldCoins, Gm.gameState));
     }
 
@@ -100,9 +103,16 @@ public sealed class LevelFlowTests : InterfaceFixture
         int[] paid = new int[3];
         for (int i = 0; i < 3; i++)
         {
-            if (i == 1) Hud.Retry(adRetry: true);
+            WaitForPlay();
+            RunOutOfFuel();
+            if (i == 1)
+            {
+                AdvertWatched();
+                WaitForPlay();
+                RunOutOfFuel();
+            }
             int before = Player.GoldCoins;
-            Hud.PurchaseRetry();
+            RetryWithCoins();
             paid[i] = before - Player.GoldCoins;
         }
         Assert.Equal(new[] { cost, 3 * cost, 4 * cost }, paid);
@@ -112,13 +122,18 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void The_first_level_of_a_new_profile_retries_for_free_and_a_short_purse_opens_the_notice()
     {
         Play(1);
+        WaitForPlay();
+        RunOutOfFuel();
         int coins = Player.GoldCoins;
-        Hud.PurchaseRetry();
+        Assert.Equal("FREE", Hud.retryCostAmountText!.text);
+        RetryWithCoins();
         Assert.Equal(coins, Player.GoldCoins);
 
+        WaitForPlay();
         Player.CurrentLevel = 2;
         Player.GoldCoins = 0;
-        Hud.PurchaseRetry();
+        RunOutOfFuel();
+        RetryWithCoins();
         Assert.True(Hud.insufficientFundsPanel!.activeSelf);
         Assert.Equal(2, Lm.RetryCount);
     }
@@ -129,12 +144,15 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void An_empty_tank_is_refilled_in_full_for_coins_and_by_half_for_an_advert(bool advert, float added)
     {
         Play(1);
+        WaitForPlay();
         Player.ShipCurrentGas = -0.25f;
-        Hud.Retry(advert);
+        WaitForRetryOffer();
+        if (advert) AdvertWatched();
+        else RetryWithCoins();
         Assert.Equal(added - 0.25f, Player.ShipCurrentGas, 4);
-        Assert.Equal(GameState.GAME, Gm.gameState);
         Assert.True(Hud.countdown!.activeSelf);
         Assert.False(Hud.retryPanel!.activeSelf);
+        WaitForPlay();
     }
 
     [Theory]
@@ -143,10 +161,13 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void A_lost_convoy_comes_back_whole_for_coins_and_by_half_for_an_advert(bool advert, int parts)
     {
         Play(1);
+        WaitForPlay();
         var snake = Gm.Snake!;
         foreach (var part in snake.snake) EngineObject.Destroy(part.gameObject);
         snake.snake.Clear();
-        Hud.Retry(advert);
+        WaitForRetryOffer();
+        if (advert) AdvertWatched();
+        else RetryWithCoins();
         Assert.Equal(parts, snake.snake.Count);
         Assert.Equal(2, Lm.RetryCount);
     }
@@ -157,8 +178,8 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void The_countdown_holds_play_for_three_seconds_and_waits_to_be_started_with_a_better_boat(int boatLevel, float seconds, GameState after)
     {
         Player.BoatLevel = boatLevel;
-        Player.CurrentLevel = 2;
-        Hud.OpenGoalPanel(2);
+        OpenGoalPanel(2);
+        // No button starts a level again this way yet: the handler is called as its caller will.
         Hud.RetryLevelAfterLoss();
         host.RunSeconds(2.9f);
         Assert.Equal(GameState.ANIMATION, Gm.gameState);
@@ -172,11 +193,12 @@ public sealed class LevelFlowTests : InterfaceFixture
     public void Winning_three_stars_opens_the_card_game_on_the_way_to_town_and_costs_some_wear()
     {
         Play(1);
-        host.RunSeconds(3.2f);
+        WaitForPlay();
         Lm.StarsPickedUp = 3;
-        Lm.WonLevel = true;
+        WinTheRun();
+        Assert.True(Lm.WonLevel);
         int durability = Lm.CurrentBoat.durability;
-        Hud.GoToTown();
+        Tap(Screens.WinTown(Hud), "the win panel's town button");
         Assert.Equal(GameState.TOWN, Gm.gameState);
         Assert.InRange(durability - Lm.CurrentBoat.durability, 2, 3);
     }
@@ -186,11 +208,10 @@ public sealed class LevelFlowTests : InterfaceFixture
     {
         Play(1);
         host.RunSeconds(3.2f);
-        foreach (var amount in Hud.gameGoalAmounts) amount.text = "0";
+        Lm.goalCounts.MeetAll();
         host.RunFrames(2);
         Assert.True(Lm.CompletedAllGoals);
-        Hud.OpenCloseQuit();
-        Hud.QuitGame();
+        PauseAndAnswer(leave: true);
         Assert.Equal(GameState.TOWN, Gm.gameState);
 
         Play(1);
@@ -207,7 +228,7 @@ public sealed class LevelFlowTests : InterfaceFixture
         Play(2);
         host.RunSeconds(1f);
         Assert.Equal(GameState.ANIMATION, Gm.gameState);
-        Assert.Equal(HUDManager.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
+        Assert.Equal(PlayHud.FormatFuel(Lm.CurrentBoat.gasCapacity), Hud.currentGasPercentage!.text);
     }
 
     [Fact]

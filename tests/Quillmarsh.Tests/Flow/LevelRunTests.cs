@@ -96,8 +96,7 @@ public sealed class LevelRunTests : IDisposable
     public void Meeting_every_goal_spawns_the_dock_ahead_and_leaving_play_removes_it()
     {
         _w.Play(2);
-        var data = _w.level.ReturnLevel(2);
-        for (int k = 0; k < data.amountOfGoals; k++) _w.hud.gameGoalAmounts[k].text = "0";
+        _w.level.goalCounts.MeetAll();
         _w.host.Step();
         Assert.True(_w.level.CompletedAllGoals);
         var dock = GameObject.FindWithTag("Dock");

@@ -11,7 +11,7 @@ public sealed class PanelLayoutTests : InterfaceFixture
     {
         EnterTown();
         Play(3);
-        host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
+        WaitForPlay();
     }
 
     private static RectTransform Row(string name) => (RectTransform)Hud.winPanel!.transform.Find("Payout")!.Find(name)!;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -93,7 +94,7 @@ public sealed class SetUpHudTests : InterfaceFixture
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try { Assert.Equal(shown, HUDManager.FormatFuel(gas)); }
+        try { Assert.Equal(shown, PlayHud.FormatFuel(gas)); }
         finally { CultureInfo.CurrentCulture = previous; }
     }
 }

@@ -1,5 +1,6 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -33,7 +34,7 @@ public sealed class ShippedLinksTests : InterfaceFixture
     public void The_privacy_page_names_every_file_the_game_keeps()
     {
         var page = File.ReadAllText(new Uri(OpenFromSettings("PrivacyButton")).LocalPath);
-        foreach (var kept in new[] { "player.dat", "settings.json", "settings.kv.json", "analytics.log", "quillmarsh.log", HUDManager.ScreenshotFileName })
+        foreach (var kept in new[] { "player.dat", "settings.json", "settings.kv.json", "analytics.log", "quillmarsh.log", SharePanel.ScreenshotFileName })
             Assert.Contains(kept, page);
     }
 
@@ -53,7 +54,7 @@ public sealed class ShippedLinksTests : InterfaceFixture
     {
         if (android != null) host.world.services.settings.Set(GameLinks.AndroidStoreKey, android);
         if (apple != null) host.world.services.settings.Set(GameLinks.AppleStoreKey, apple);
-        var text = HUDManager.ShareText(12);
+        var text = SharePanel.ShareText(12);
         Assert.StartsWith("I just beat Cargo Run: 12! Do you think you can?", text);
         Assert.Contains("Quillmarsh", text);
         Assert.Equal(listsStores, text.Contains("http", StringComparison.Ordinal));

@@ -10,8 +10,8 @@ using Quillmarsh.Tests.River;
 namespace Quillmarsh.Tests.Flow;
 
 /// <summary>
-/// The real world scene "MainLevel" in a headless host, with the few interface pieces the level run writes to
-/// (goal amounts, retry panel texts, the sounds) standing in for the interface scene.
+/// The game's two scenes in a headless host, started straight into a level without the town in between:
+/// for tests of the level run itself.
 /// </summary>
 public sealed class WorldScene : IDisposable
 {
@@ -23,9 +23,10 @@ public sealed class WorldScene : IDisposable
         host = new HeadlessHost(seed);
         GameStart.RegisterContent(host.world);
         beforeLoad?.Invoke(host);
-        // The HUD adds the world scene beside itself, as the interface scene's does.
-        hud = BuildHud();
-        host.RunUntil(() => LevelManager.instance?.LevelsList != null, 60, "the world scene loaded");
+        // The interface scene adds the world scene beside itself.
+        host.world.scenes.LoadScene(InterfaceScene.Name);
+        hud = HUDManager.instance!;
+        host.RunUntil(() => LevelManager.instance?.LevelsList != null && hud.gameManager != null, 60, "the world scene loaded");
         host.RunFrames(2);
     }
 
@@ -35,50 +36,6 @@ public sealed class WorldScene : IDisposable
     public Transform Boat => convoy.snake[0];
 
     public void Dispose() => host.Dispose();
-
-    private static HUDManager BuildHud()
-    {
-        var root = new GameObject("Interface", rect: true);
-        var hud = root.AddComponent<HUDManager>();
-        for (int i = 0; i < 4; i++)
-        {
-            var slot = new GameObject("GoalSlot" + i, rect: true);
-            slot.transform.SetParent(root.transform, false);
-            var image = new GameObject("Icon", rect: true);
-            image.transform.SetParent(slot.transform, false);
-            hud.gameGoalImages.Add(image.AddComponent<Image>());
-            var amount = new GameObject("Amount", rect: true);
-            amount.transform.SetParent(slot.transform, false);
-            hud.gameGoalAmounts.Add(amount.AddComponent<Text>());
-        }
-        hud.gameGoalPanel = Child(root, "GoalPanel");
-        hud.shadowPanel = Child(root, "Shadow");
-        hud.retryPanel = Child(root, "RetryPanel");
-        hud.retryPanel.AddComponent<PanelEffect>();
-        hud.retryPanel.SetActive(false);
-        hud.outOfBargesText = Child(root, "OutOf").AddComponent<Text>();
-        hud.retryCostAmountText = Child(root, "Cost").AddComponent<Text>();
-        hud.retryButtonText = Child(root, "RetryText").AddComponent<Text>();
-        hud.adRetryButtonText = Child(root, "AdRetryText").AddComponent<Text>();
-        hud.winPanel = Child(root, "WinPanel");
-        hud.winPanel.AddComponent<Quillmarsh.Game.Rewards.RewardAnimation>();
-        hud.winPanel.SetActive(false);
-        var sounds = Child(root, "Sounds");
-        foreach (var field in typeof(AudioSources).GetFields())
-        {
-            var source = Child(sounds, field.Name).AddComponent<AudioSource>();
-            source.clip = Resources.Load<AudioClip>(Quillmarsh.Game.Content.Sound.SoundLibrary.PathOf(field.Name));
-            field.SetValue(hud.audioSources, source);
-        }
-        return hud;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name, rect: true);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
 
     /// <summary>Starts a level as the goal panel would, with <paramref name="parts"/> convoy parts.</summary>
     public void Play(int levelNumber, int parts = 5, bool breakdown = false)

@@ -217,9 +217,8 @@ public sealed class ConvoyTests : IDisposable
     {
         _w.level.Player.CurrentLevel = levelNumber;
         PlayQuietly(levelNumber);
-        var data = _w.level.ReturnLevel(levelNumber);
         _w.level.StarsPickedUp = stars;
-        for (int k = 0; k < data.amountOfGoals; k++) _w.hud.gameGoalAmounts[k].text = "0";
+        _w.level.goalCounts.MeetAll();
 
         _w.host.RunUntil(() => _w.game.gameState == GameState.WON, 60 * 40, "the convoy docked");
 

@@ -18,8 +18,8 @@ public sealed class RiverCollection
 }
 
 /// <summary>
-/// A river as the game builds it: camera, convoy controller, the flow object with the game state, the level run
-/// and the installed spawners, in a headless world.
+/// A river as the game builds it: camera, the game's own convoy, the flow object with the game state, the
+/// level run and the installed spawners, in a headless world without the interface.
 /// </summary>
 public sealed class RiverScene : IDisposable
 {
@@ -41,10 +41,7 @@ public sealed class RiverScene : IDisposable
         camera = cam.AddComponent<Camera>();
         camera.orthographicSize = RiverTemplates.CameraSize;
 
-        var player = new GameObject("Player") { tag = "Player" };
-        convoy = player.AddComponent<PlayerController>();
-        convoy.boatObject = BoatTemplate();
-        convoy.bargeObject = BargeTemplate();
+        convoy = MainLevelScene.BuildConvoy();
 
         flow = new GameObject("Flow");
         game = flow.AddComponent<GameManager>();
@@ -102,31 +99,5 @@ public sealed class RiverScene : IDisposable
         foreach (var go in host.world.LiveObjects)
             if (go.activeInHierarchy && !go.destroyRequested && go.name.StartsWith(prefix, StringComparison.Ordinal)) n++;
         return n;
-    }
-
-    // A boat like the convoy's own: a free body pushed by the steering, a collider and the contact rules.
-    private static GameObject BoatTemplate()
-    {
-        var boat = GameObject.CreateTemplate("Boat");
-        boat.tag = "Player";
-        boat.AddComponent<SpriteRenderer>();
-        var rb = boat.AddComponent<Rigidbody2D>();
-        rb.gravityScale = 0f;
-        rb.freezeRotation = true;
-        rb.drag = 4f;
-        boat.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 1f);
-        boat.AddComponent<CollisionBehavior>();
-        return boat;
-    }
-
-    private static GameObject BargeTemplate()
-    {
-        var barge = GameObject.CreateTemplate("Barge");
-        barge.tag = "Player";
-        barge.AddComponent<SpriteRenderer>();
-        var capsule = barge.AddComponent<CapsuleCollider2D>();
-        capsule.size = new Vector2(0.5f, 0.8f);
-        barge.AddComponent<CollisionBehavior>();
-        return barge;
     }
 }

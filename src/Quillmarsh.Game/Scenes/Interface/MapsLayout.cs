@@ -24,7 +24,6 @@ public static class MapsLayout
 
     private static readonly Color Water = Color.Hex("#2f8fb3");
     private static readonly Color Marsh = Color.Hex("#5d8f4e");
-    private static readonly Color Wood = Color.Hex("#8a5a33");
     private static readonly Color Locked = Color.Hex("#7a7f86");
     private static readonly Color Current = Color.Hex("#ffcf40");
     private static readonly Color Done = Color.Hex("#4caf50");
@@ -56,7 +55,7 @@ public static class MapsLayout
         picture.sprite = ResourceHelper.GetMapBackground(LevelMapArt.ImageName(1));
         picture.color = picture.sprite == null ? Water : Color.white;
         picture.raycastTarget = true;
-        for (int i = 0; i < HUDManager.LevelsPerMap; i++) LevelButtonFor(picture.transform, i + 1);
+        for (int i = 0; i < LevelMaps.LevelsPerMap; i++) LevelButtonFor(picture.transform, i + 1);
 
         var manager = screen.AddComponent<LevelMapManager>();
         manager.MapBackgroundImage = picture;
@@ -177,8 +176,8 @@ public static class MapsLayout
             () => hud.ShowLevelMapFromUI(m));
         // Name above and levels below the middle, where the bus stands.
         Label(b.transform, "Name", "Map " + map.ToString(CultureInfo.InvariantCulture), new Vector2(0, 72), new Vector2(200, 60), 42, Cream, outline: true);
-        int first = (map - 1) * HUDManager.LevelsPerMap + 1;
-        Label(b.transform, "Levels", first.ToString(CultureInfo.InvariantCulture) + "–" + (first + HUDManager.LevelsPerMap - 1).ToString(CultureInfo.InvariantCulture),
+        int first = (map - 1) * LevelMaps.LevelsPerMap + 1;
+        Label(b.transform, "Levels", first.ToString(CultureInfo.InvariantCulture) + "–" + (first + LevelMaps.LevelsPerMap - 1).ToString(CultureInfo.InvariantCulture),
             new Vector2(0, -76), new Vector2(200, 50), 34, Cream, outline: true);
 
         var sign = Panel(b.transform, "SignPost", new Vector2(place.X > 0 ? -200 : 200, 40), new Vector2(190, 110), ArtPaths.SignPost, Wood);
@@ -188,7 +187,7 @@ public static class MapsLayout
 
         var icon = b.gameObject.AddComponent<TourMapIcon>();
         icon.StartLevel = first;
-        icon.NumLevelsPerMap = HUDManager.LevelsPerMap;
+        icon.NumLevelsPerMap = LevelMaps.LevelsPerMap;
         icon.MapNumber = map;
         icon.SignPostImage = sign.gameObject;
         icon.SignPostText = count;

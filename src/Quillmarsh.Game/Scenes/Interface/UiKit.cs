@@ -19,6 +19,17 @@ public static class UiKit
     public static readonly Color Cream = Color.Hex("#fff4dc");
     public static readonly Color Gold = Color.Hex("#ffd45a");
 
+    // The interface's palette; each also stands in for its art when a sprite is missing.
+    public static readonly Color Wood = Color.Hex("#8a5a33");
+    public static readonly Color DarkWood = Color.Hex("#4a2f1c");
+    public static readonly Color Parchment = Color.Hex("#f3e2bd");
+    public static readonly Color Green = Color.Hex("#4caf50");
+    public static readonly Color Blue = Color.Hex("#3d8fd6");
+    public static readonly Color Orange = Color.Hex("#f0932b");
+    public static readonly Color Red = Color.Hex("#d9453b");
+    public static readonly Color Purple = Color.Hex("#8e5bc8");
+    public static readonly Color Grey = Color.Hex("#8d9299");
+
     /// <summary>A sprite from the art library, or null while the library has none under the path.</summary>
     public static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 

@@ -1,10 +1,10 @@
-using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Rewards;
 
-namespace Quillmarsh.Tests.Flow;
+namespace Quillmarsh.Tests.Economy;
 
-/// <summary>The interface's rules that need no scene: boat bands, breakdown draws, payouts and the bonus curve.</summary>
-public sealed class FlowRulesTests
+/// <summary>The rules that need no scene: boat bands, breakdown draws, repairs, maps, payouts and the bonus curve.</summary>
+public sealed class RulesTests
 {
     [Theory]
     [InlineData(1, 0, true)]
@@ -19,7 +19,7 @@ public sealed class FlowRulesTests
     [InlineData(125, 4, false)]
     [InlineData(400, 5, true)]
     public void Later_stretches_of_river_need_better_boats(int level, int boatLevel, bool allowed)
-        => Assert.Equal(allowed, HUDManager.BoatAllowed(level, boatLevel));
+        => Assert.Equal(allowed, BoatRules.BoatAllowed(level, boatLevel));
 
     // Out of the twenty draws r = 0 … 19, how many break the boat down; the rest leave the flag as it was.
     [Theory]
@@ -35,12 +35,31 @@ public sealed class FlowRulesTests
     [InlineData(1, 0.01f, 0)]
     public void Worn_boats_break_down_more_often_and_only_from_the_third_boat_on(int boatLevel, float condition, int breakdowns)
     {
-        var outcomes = Enumerable.Range(0, 20).Select(r => HUDManager.BreakdownFor(boatLevel, condition, r)).ToList();
+        var outcomes = Enumerable.Range(0, 20).Select(r => BoatRules.BreakdownFor(boatLevel, condition, r)).ToList();
         Assert.Equal(breakdowns, outcomes.Count(o => o == true));
         // A sound boat or an early one clears the flag; a worn boat that holds up leaves it alone.
         bool clears = boatLevel < 2 || condition >= 0.9f;
         Assert.All(outcomes.Where(o => o != true), o => Assert.Equal(clears ? false : null, o));
     }
+
+    // Three quarters of the boat's price per hundred points worn, halves rounded to even.
+    [Theory]
+    [InlineData(1000, 100, 100, 0)]
+    [InlineData(1000, 100, 90, 75)]
+    [InlineData(250, 100, 0, 188)]
+    [InlineData(10, 100, 94, 0)]
+    [InlineData(10, 100, 90, 1)]
+    [InlineData(200, 80, 70, 15)]
+    public void A_repair_costs_three_quarters_of_the_boat_per_hundred_points_worn(int cost, int catalog, int durability, int price)
+        => Assert.Equal(price, BoatRules.RepairCost(cost, catalog, durability));
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(25, 1)]
+    [InlineData(26, 2)]
+    [InlineData(50, 2)]
+    [InlineData(400, 16)]
+    public void Levels_lie_on_maps_of_twenty_five(int level, int map) => Assert.Equal(map, LevelMaps.MapOfLevel(level));
 
     [Theory]
     [InlineData(100, 12, 35, 0, false, false, 110, 24, 169)]
@@ -69,6 +88,6 @@ public sealed class FlowRulesTests
     public void Bonus_coins_climb_to_a_thousand_during_the_wait_then_a_coin_every_ten_seconds_up_to_five_thousand(int secondsSince, int coins)
     {
         var now = new DateTime(2026, 3, 14, 10, 0, 0);
-        Assert.Equal(coins, HUDManager.BonusCoinsAt(now.AddSeconds(-secondsSince), now));
+        Assert.Equal(coins, BonusCoins.At(now.AddSeconds(-secondsSince), now));
     }
 }

@@ -1,0 +1,101 @@
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow;
+
+namespace Quillmarsh.Game.Autoplay;
+
+/// <summary>
+/// Where the player's buttons are on each screen. The autopilot taps these, and so do the tests'
+/// player verbs, so both follow the layout from one place. Null when the screen has no such button.
+/// </summary>
+public static class Screens
+{
+    // --- main menu and town --------------------------------------------------------
+
+    public static Button? MainMenuPlay(HUDManager hud) => Child(hud.menu, "PlayButton");
+
+    private static GameObject? TownBar(HUDManager hud) => hud.menuUI?.transform.Find("BottomBar")?.gameObject;
+
+    /// <summary>The town's big play button: it opens the goal panel of the player's current level.</summary>
+    public static Button? TownPlay(HUDManager hud) => Child(TownBar(hud), "PlayButton");
+    public static Button? TownBonus(HUDManager hud) => Child(TownBar(hud), "BonusButton");
+    public static Button? TownInventory(HUDManager hud) => Child(TownBar(hud), "InventoryButton");
+    public static Button? TownSettings(HUDManager hud) => Child(hud.menuUI, "SettingsButton");
+    public static Button? TownPlayerCard(HUDManager hud) => Child(hud.menuUI, "PlayerCardButton");
+    public static Button? TownQuit(HUDManager hud) => Child(hud.menuUI, "QuitButton");
+
+    /// <summary>A level's button on the level map shown now.</summary>
+    public static LevelButton? LevelOnMap(HUDManager hud, int level)
+    {
+        var picture = hud.LvlMapManager?.MapBackgroundImage?.transform;
+        if (picture == null) return null;
+        for (int i = 0; i < picture.childCount; i++)
+        {
+            var button = picture.GetChild(i).gameObject.GetComponent<LevelButton>();
+            if (button != null && button.LevelNumber == level && button.PlayLevelButton != null) return button;
+        }
+        return null;
+    }
+
+    // --- goal panel ----------------------------------------------------------------
+
+    public static Button? GoalPlay(HUDManager hud) => Child(hud.gasGoalPanel, "PlayButton");
+    public static Button? GoalClose(HUDManager hud) => Child(hud.gasGoalPanel, "CloseButton");
+
+    // --- the river -----------------------------------------------------------------
+
+    public static Button? Pause(HUDManager hud) => hud.pauseButton;
+    public static Button? QuitYes(HUDManager hud) => Child(Dialog(hud.quitPanel), "YesButton");
+    public static Button? QuitNo(HUDManager hud) => Child(Dialog(hud.quitPanel), "NoButton");
+
+    // --- after a run ---------------------------------------------------------------
+
+    public static Button? RetryWithCoins(HUDManager hud) => hud.retryWithCoinsButton;
+    public static Button? Restart(HUDManager hud) => hud.restartLevelButton;
+    public static Button? GiveUp(HUDManager hud) => Child(hud.retryPanel, "GiveUpButton");
+    public static Button? RetryTown(HUDManager hud) => Child(hud.retryPanel, "TownButton");
+    public static Button? WinTown(HUDManager hud) => hud.winPanel?.GetComponent<WinPanelButtons>()?.townButton ?? Child(hud.winPanel, "TownButton");
+    public static Button? WinContinue(HUDManager hud) => hud.winPanel?.GetComponent<WinPanelButtons>()?.continueButton;
+    public static Button? Share(HUDManager hud) => hud.shareButton;
+
+    // --- town panels ---------------------------------------------------------------
+
+    public static GameObject? SettingsDialog(HUDManager hud) => Dialog(hud.settingsPanel);
+    public static Button? SettingsClose(HUDManager hud) => Child(SettingsDialog(hud), "CloseButton");
+    public static Button? MusicSwitch(HUDManager hud) => Child(SettingsDialog(hud)?.transform.Find("MusicSwitch")?.gameObject, "Toggle");
+    public static Button? SoundSwitch(HUDManager hud) => Child(SettingsDialog(hud)?.transform.Find("SoundSwitch")?.gameObject, "Toggle");
+    public static Button? Credits(HUDManager hud) => Child(SettingsDialog(hud), "CreditsButton");
+    public static Button? CreditsClose(HUDManager hud) => Child(Dialog(hud.creditsPanel), "CloseButton");
+    public static Button? HowToPlay(HUDManager hud) => Child(SettingsDialog(hud), "HowToPlayButton");
+    public static Button? ResetProgress(HUDManager hud) => Child(SettingsDialog(hud), "ResetButton");
+    public static Button? ResetYes(HUDManager hud) => Child(hud.settings.resetConfirmPanel, "YesButton");
+    public static Button? PlayerCardClose(HUDManager hud) => Child(hud.playerCardPanel, "CloseButton");
+    public static Button? InventoryClose(HUDManager hud) => Child(hud.inventoryPanel, "CloseButton");
+    public static Button? BonusClose(HUDManager hud) => Child(hud.bonusPanel, "CloseButton");
+    public static Button? Collect(HUDManager hud) => hud.collectCoinsButton;
+
+    // --- notices -------------------------------------------------------------------
+
+    /// <summary>The notices that can pop up over the town or the river, each with the button that closes it.</summary>
+    public static IEnumerable<(GameObject? panel, Button? close)> Notices(HUDManager hud)
+    {
+        var t = hud.tutorialPanels;
+        yield return (hud.rateUsPanel, Child(hud.rateUsPanel, "LaterButton"));
+        yield return (hud.insufficientFundsPanel, Ok(hud.insufficientFundsPanel));
+        yield return (t.BuyMoreCoinsPanel, Ok(t.BuyMoreCoinsPanel));
+        yield return (t.NewShipTutorialPanel, Ok(t.NewShipTutorialPanel));
+        yield return (hud.purchasedPanel, Ok(hud.purchasedPanel));
+        yield return (hud.unlockedPanel, Ok(hud.unlockedPanel));
+        yield return (hud.share.shareNoticePanel, Ok(hud.share.shareNoticePanel));
+        yield return (hud.settings.linkNoticePanel, Ok(hud.settings.linkNoticePanel));
+    }
+
+    public static Button? Ok(GameObject? notice) => Child(notice, "OkButton");
+
+    // --- lookups -------------------------------------------------------------------
+
+    /// <summary>The framed dialog inside a full-screen group (settings, credits, quit).</summary>
+    public static GameObject? Dialog(GameObject? group) => group?.transform.Find("Dialog")?.gameObject;
+
+    public static Button? Child(GameObject? parent, string name) => parent?.transform.Find(name)?.gameObject.GetComponent<Button>();
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.Flow.Panels;
+
+/// <summary>The panel shown when a run is won: its title and the payout under it.</summary>
+public sealed class WinPanel
+{
+    public GameObject? winPanel;
+    public Text? winLevelText;
+
+    /// <summary>Written as a run starts, so the panel already names the level when it is won.</summary>
+    public void ShowLevel(int level)
+    {
+        if (winLevelText != null) winLevelText.text = "Cargo Run: " + level.ToString(CultureInfo.CurrentCulture) + "\nComplete!";
+    }
+
+    public void Show(bool show) => winPanel?.SetActive(show);
+}
