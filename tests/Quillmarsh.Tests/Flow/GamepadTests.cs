@@ -1,5 +1,6 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Panels;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -64,7 +65,7 @@ public sealed class GamepadTests : InterfaceFixture
         Assert.False(Hud.quitPanel!.activeSelf);
         Pad(GamepadButton.B);
         Assert.True(Hud.quitPanel.activeSelf);
-        Assert.Equal(HUDManager.QuitQuestionText, Hud.quitText!.text);
+        Assert.Equal(QuitDialog.QuitQuestionText, Hud.quitText!.text);
     }
 
     [Fact]
