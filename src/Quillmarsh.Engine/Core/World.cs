@@ -2,14 +2,19 @@ namespace Quillmarsh.Engine;
 
 /// <summary>
 /// One running game: its objects, clock, routines, scenes and services. Hosts drive it frame by frame.
-/// The engine's static facades (Time, Input, Rand, ...) read the world bound to the current thread.
+/// The engine's static facades (Time, Input, Rand, ...) and the game's per-world statics (<see cref="WorldSlot{T}"/>)
+/// read the world whose frame is running on this thread, or else the world <see cref="Bind"/> made current.
 /// </summary>
 public sealed class World : IDisposable
 {
+    // The world of the frame running on this thread: set and restored around each frame, and the fast path.
     [ThreadStatic] private static World? _current;
+    // Between frames, the bound world follows the flow of control rather than the thread: a test runner may build
+    // a test's world on one pool thread and run the test on another, beside other tests with their own worlds.
+    private static readonly AsyncLocal<World?> _bound = new();
 
-    public static World Current => _current ?? throw new InvalidOperationException("No game world is running on this thread");
-    public static World? CurrentOrNull => _current;
+    public static World Current => CurrentOrNull ?? throw new InvalidOperationException("No game world is running on this thread");
+    public static World? CurrentOrNull => _current ?? _bound.Value;
 
     public readonly TimeState time = new();
     public readonly SceneRegistry scenes;
@@ -35,6 +40,8 @@ public sealed class World : IDisposable
     private int _batchDepth;
     private bool _needsCompaction;
     internal Scene? buildingScene;
+    // Storage of the game's per-world statics (WorldSlot).
+    internal object?[] slots = new object?[16];
 
     /// <summary>Virtual screen size in pixels; every screen coordinate the game sees is in it.</summary>
     public int screenWidth = 1080, screenHeight = 1920;
@@ -58,10 +65,10 @@ public sealed class World : IDisposable
 
     internal Scene? sceneForNewObjects => buildingScene ?? scenes.activeScene;
 
-    /// <summary>Makes this world the one the static facades use on this thread.</summary>
+    /// <summary>Makes this world the one the static facades use from here on in this flow of control (and the tasks it starts).</summary>
     public World Bind()
     {
-        _current = this;
+        _bound.Value = this;
         return this;
     }
 
@@ -81,6 +88,7 @@ public sealed class World : IDisposable
         {
             rethrowExceptions = rethrow;
             _current = ReferenceEquals(prev, this) ? null : prev;
+            if (ReferenceEquals(_bound.Value, this)) _bound.Value = null;
         }
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
     }

@@ -6,17 +6,16 @@ namespace Quillmarsh.Game.Economy;
 /// <summary>The crew: the selected mate's boosters and the avatar's animation.</summary>
 public sealed class MateManager : Behaviour
 {
-    public static MateManager? instance;
+    public static MateManager? instance { get => WorldSingleton<MateManager>.instance; set => WorldSingleton<MateManager>.instance = value; }
 
     public override void Awake()
     {
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this) Destroy(gameObject);
+        WorldSingleton<MateManager>.Claim(this);
     }
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<MateManager>.Release(this);
     }
 
     /// <summary>Plays the avatar's animation for a mate (arrives with the crew feature).</summary>

@@ -6,7 +6,7 @@ namespace Quillmarsh.Game.Economy;
 /// <summary>Power-up shop, the boathouse and the level's power-up slots.</summary>
 public sealed class StoreManager : Behaviour
 {
-    public static StoreManager? instance;
+    public static StoreManager? instance { get => WorldSingleton<StoreManager>.instance; set => WorldSingleton<StoreManager>.instance = value; }
 
     // durability gauge: green, yellow, red, low red
     public Sprite? greenDurability, yellowDurability, redDurability, lowRedDurability;
@@ -14,13 +14,12 @@ public sealed class StoreManager : Behaviour
 
     public override void Awake()
     {
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this) Destroy(gameObject);
+        WorldSingleton<StoreManager>.Claim(this);
     }
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<StoreManager>.Release(this);
     }
 
     /// <summary>Prepares the level's power-up slots (filled in by the power-ups feature).</summary>

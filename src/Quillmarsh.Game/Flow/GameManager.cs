@@ -7,14 +7,15 @@ namespace Quillmarsh.Game.Flow;
 /// <summary>Holds the game's state and performs the state changes that need more than an assignment.</summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => WorldSingleton<GameManager>.instance; set => WorldSingleton<GameManager>.instance = value; }
 
     public GameState gameState;
     public PlayerController? Snake;
     public BlockManager? Blocks;
     public bool SlowModeOn;
     public bool doOnce = true;
-    public static bool _is4By3;
+    private static readonly WorldSlot<bool> Is4By3 = new();
+    public static bool _is4By3 { get => Is4By3.value; set => Is4By3.value = value; }
 
     /// <summary>Objects further ahead of the boat than this are cleared when the goals are met.</summary>
     public const float ClearAheadDistance = 10f;
@@ -26,18 +27,13 @@ public sealed class GameManager : Behaviour
     {
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = 60;
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!WorldSingleton<GameManager>.Claim(this)) return;
         gameState = GameState.MENU;
     }
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<GameManager>.Release(this);
     }
 
     public override void Start()

@@ -18,7 +18,7 @@ public sealed partial class HUDManager : Behaviour
     public const string MainLevelScene = "MainLevel";
 
     // singleton and links
-    public static HUDManager? instance;
+    public static HUDManager? instance { get => WorldSingleton<HUDManager>.instance; set => WorldSingleton<HUDManager>.instance = value; }
     public PersistenceHelper? persistenceHelper;
     public LevelManager? levelManager;
     public PlayerInfo? player;
@@ -103,12 +103,7 @@ public sealed partial class HUDManager : Behaviour
     public override void Awake()
     {
         // The copy check comes first so a second interface never loads the world a second time.
-        if (instance != null && !instance.destroyed && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!WorldSingleton<HUDManager>.Claim(this)) return;
         persistenceHelper = new PersistenceHelper();
 
         var analytics = World.Current.services.analytics;
@@ -124,7 +119,7 @@ public sealed partial class HUDManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<HUDManager>.Release(this);
     }
 
     /// <summary>Completes the links once the world's controllers exist, then arranges the main menu.</summary>

@@ -12,7 +12,7 @@ namespace Quillmarsh.Game.Flow;
 /// <summary>Owns the player profile and the catalogs, and runs one level at a time: fuel, goals, dock, retry offer.</summary>
 public sealed class LevelManager : Behaviour
 {
-    public static LevelManager? instance;
+    public static LevelManager? instance { get => WorldSingleton<LevelManager>.instance; set => WorldSingleton<LevelManager>.instance = value; }
 
     public PlayerController? Snake;
     public BlockManager? Blocks;
@@ -78,12 +78,7 @@ public sealed class LevelManager : Behaviour
         }
         playerInfo = loaded;
 
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!WorldSingleton<LevelManager>.Claim(this)) return;
 
         levelsList = PersistenceHelper.LoadLevels();
         boatsList = PersistenceHelper.LoadBoats();
@@ -96,7 +91,7 @@ public sealed class LevelManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<LevelManager>.Release(this);
     }
 
     /// <summary>Gives the profile copies of catalog boats and mates it lacks, at the same positions.</summary>

@@ -13,7 +13,7 @@ namespace Quillmarsh.Game.River;
 /// </summary>
 public sealed class BlockManager : Behaviour
 {
-    public static BlockManager? instance;
+    public static BlockManager? instance { get => WorldSingleton<BlockManager>.instance; set => WorldSingleton<BlockManager>.instance = value; }
 
     public PlayerController? Snake;
     public GameManager? gameManager;
@@ -57,9 +57,9 @@ public sealed class BlockManager : Behaviour
     /// <summary>Nothing is placed this close to the boat (vertically).</summary>
     public const float MinSpawnGap = 8f;
 
-    public override void Awake() => Singleton.Claim(ref instance, this);
+    public override void Awake() => WorldSingleton<BlockManager>.Claim(this);
 
-    public override void OnDestroy() => Singleton.Release(ref instance, this);
+    public override void OnDestroy() => WorldSingleton<BlockManager>.Release(this);
 
     public override void Start()
     {

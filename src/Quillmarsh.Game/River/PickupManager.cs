@@ -11,7 +11,7 @@ namespace Quillmarsh.Game.River;
 /// <summary>Spawns rows of floating barges, coins and fuel cans, and the odd chest and star, on a timer.</summary>
 public sealed class PickupManager : Behaviour
 {
-    public static PickupManager? instance;
+    public static PickupManager? instance { get => WorldSingleton<PickupManager>.instance; set => WorldSingleton<PickupManager>.instance = value; }
 
     public PlayerController? Snake;
     public GameObject? coinObject, coinChestObject, gasObject, bargeObject, starObject;
@@ -35,9 +35,9 @@ public sealed class PickupManager : Behaviour
     /// <summary>Rows spawn this far ahead of the boat (plus one lane step).</summary>
     public const float RowDistance = 10f;
 
-    public override void Awake() => Singleton.Claim(ref instance, this);
+    public override void Awake() => WorldSingleton<PickupManager>.Claim(this);
 
-    public override void OnDestroy() => Singleton.Release(ref instance, this);
+    public override void OnDestroy() => WorldSingleton<PickupManager>.Release(this);
 
     public override void Start()
     {

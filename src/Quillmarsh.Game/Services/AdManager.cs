@@ -5,7 +5,7 @@ namespace Quillmarsh.Game.Services;
 /// <summary>Rewarded adverts; a reward only pays out in the level it was watched for.</summary>
 public sealed class AdManager : Behaviour
 {
-    public static AdManager? instance;
+    public static AdManager? instance { get => WorldSingleton<AdManager>.instance; set => WorldSingleton<AdManager>.instance = value; }
     public RewardType rewardType = RewardType.BARGES;
     public bool showAd;
     public bool IsAdRewarded;
@@ -16,13 +16,12 @@ public sealed class AdManager : Behaviour
 
     public override void Awake()
     {
-        if (instance == null || instance.destroyed) instance = this;
-        else if (instance != this) Destroy(gameObject);
+        WorldSingleton<AdManager>.Claim(this);
     }
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        WorldSingleton<AdManager>.Release(this);
     }
 
     /// <summary>Asks for a rewarded video; the caller sets <see cref="rewardType"/> first. The video service arrives with the adverts feature.</summary>

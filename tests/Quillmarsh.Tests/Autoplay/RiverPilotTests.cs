@@ -8,7 +8,6 @@ using Quillmarsh.Tests.River;
 namespace Quillmarsh.Tests.Autoplay;
 
 /// <summary>The autopilot plays the whole game as the desktop starts it, with nothing but pointer drags.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class RiverPilotTests
 {
     /// <summary>Plays one level from the game's start; returns the state the run ended in.</summary>

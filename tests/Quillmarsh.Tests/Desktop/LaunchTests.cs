@@ -1,11 +1,9 @@
 using Quillmarsh.Desktop;
 using Quillmarsh.Engine;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Desktop;
 
 /// <summary>What the command line and the data folder refuse before the game starts, and the log at a full disk.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class LaunchTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmarsh-launch-" + Guid.NewGuid().ToString("N"));

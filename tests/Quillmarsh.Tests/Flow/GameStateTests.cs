@@ -6,7 +6,6 @@ using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Flow;
 
-[Collection(RiverCollection.Name)]
 public sealed class GameStateTests : IDisposable
 {
     private readonly WorldScene _w = new();

@@ -13,7 +13,6 @@ namespace Quillmarsh.Tests.Flow;
 /// Tests move through it as a player does, by tapping the buttons the autopilot knows (<see cref="Screens"/>).
 /// The game's singletons are static, so these tests run in the collection that never runs in parallel.
 /// </summary>
-[Collection(RiverCollection.Name)]
 public abstract class InterfaceFixture : IDisposable
 {
     protected readonly HeadlessHost host;

@@ -7,7 +7,6 @@ using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Flow;
 
-[Collection(RiverCollection.Name)]
 public sealed class LevelRunTests : IDisposable
 {
     private readonly WorldScene _w = new();

@@ -2,12 +2,10 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Scenes;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Flow;
 
 /// <summary>The settings' volume sliders: what they set is heard and is still there after a restart.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class SoundVolumeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmarsh-volumes-" + Guid.NewGuid().ToString("N"));

@@ -4,12 +4,10 @@ using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Scenes;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Persistence;
 
 /// <summary>Saves that decipher and parse but hold values play never produces.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class ProfileRepairTests : IDisposable
 {
     // Profiles read the clock when made, and the catalogs come from the game's resources.

@@ -7,7 +7,6 @@ using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Player;
 
-[Collection(RiverCollection.Name)]
 public sealed class BackgroundTests : IDisposable
 {
     private readonly WorldScene _w = new();

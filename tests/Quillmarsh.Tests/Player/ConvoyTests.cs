@@ -10,7 +10,6 @@ using Quillmarsh.Tests.River;
 namespace Quillmarsh.Tests.Player;
 
 /// <summary>The convoy of the real world scene: steering, following, stun, cargo, spin and the win.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class ConvoyTests : IDisposable
 {
     private readonly WorldScene _w = new();

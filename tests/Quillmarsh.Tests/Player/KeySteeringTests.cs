@@ -3,12 +3,10 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.Flow;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Player;
 
 /// <summary>The keys steer the boat as a drag does: same force path, same top speed.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class KeySteeringTests
 {
     private const int HeldFrames = 20;

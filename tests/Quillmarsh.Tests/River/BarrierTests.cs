@@ -4,7 +4,6 @@ using Quillmarsh.Game.Scenes;
 
 namespace Quillmarsh.Tests.River;
 
-[Collection(RiverCollection.Name)]
 public sealed class BarrierTests : IDisposable
 {
     private readonly RiverScene _river = new();

@@ -6,7 +6,6 @@ using static Quillmarsh.Game.River.BargeType;
 
 namespace Quillmarsh.Tests.River;
 
-[Collection(RiverCollection.Name)]
 public sealed class CargoTests : IDisposable
 {
     private readonly RiverScene _river = new();

@@ -6,7 +6,6 @@ using Quillmarsh.Game.Scenes;
 namespace Quillmarsh.Tests.River;
 
 /// <summary>The convoy steaming into river objects built from the real templates: the contacts have to happen.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class ContactTests : IDisposable
 {
     private readonly RiverScene _river = new();

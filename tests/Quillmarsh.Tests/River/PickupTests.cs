@@ -7,7 +7,6 @@ using Quillmarsh.Game.Scenes;
 
 namespace Quillmarsh.Tests.River;
 
-[Collection(RiverCollection.Name)]
 public sealed class PickupTests : IDisposable
 {
     private readonly RiverScene _river = new();

@@ -3,7 +3,6 @@ using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Tests.River;
 
-[Collection(RiverCollection.Name)]
 public sealed class PoolTests : IDisposable
 {
     private readonly RiverScene _river = new();

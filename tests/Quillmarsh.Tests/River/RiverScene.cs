@@ -10,8 +10,11 @@ using Quillmarsh.Game.Services;
 
 namespace Quillmarsh.Tests.River;
 
-/// <summary>The river tests share the game's static singletons, so they never run beside other tests.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// Kept only so tests written while the game's singletons were process-wide still compile: they are per world now,
+/// so a new test needs no collection, and this one no longer keeps its members from running beside the others.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class RiverCollection
 {
     public const string Name = "River scenes";
@@ -34,7 +37,6 @@ public sealed class RiverScene : IDisposable
 
     public RiverScene(int seed = 7)
     {
-        ClearSingletons();
         host = new HeadlessHost(seed);
         ArtLibrary.RegisterAll(host.world.services.resources);
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -53,22 +55,7 @@ public sealed class RiverScene : IDisposable
         host.RunSeconds(0.2f);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        ClearSingletons();
-    }
-
-    private static void ClearSingletons()
-    {
-        GameManager.instance = null;
-        LevelManager.instance = null;
-        BlockManager.instance = null;
-        PickupManager.instance = null;
-        HUDManager.instance = null;
-        StoreManager.instance = null;
-        AdManager.instance = null;
-    }
+    public void Dispose() => host.Dispose();
 
     public Transform Boat => convoy.snake[0];
 

@@ -2,7 +2,6 @@ using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Tests.River;
 
-[Collection(RiverCollection.Name)]
 public sealed class SpawnScheduleTests : IDisposable
 {
     private readonly RiverScene _river = new();

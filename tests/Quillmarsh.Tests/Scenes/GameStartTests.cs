@@ -6,7 +6,6 @@ using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Scenes;
 
-[Collection(RiverCollection.Name)]
 public sealed class GameStartTests
 {
     [Theory]
