@@ -137,8 +137,11 @@ public sealed class RiverScene : IBenchScene
         _frames++;
         _convoyParts += pc.snake.Count;
         foreach (var tag in RiverTags) _riverObjects += GameObject.ActiveWithTag(tag).Count;
-        foreach (var go in World.Current.LiveObjects)
+        // By index: a foreach over the read-only list boxes its enumerator every frame.
+        var live = World.Current.LiveObjects;
+        for (int i = 0; i < live.Count; i++)
         {
+            var go = live[i];
             if (!go.activeInHierarchy || go.transform is RectTransform) continue;
             _worldObjects++;
             if (go.GetComponent<Collider2D>() is { enabled: true }) _colliders++;
