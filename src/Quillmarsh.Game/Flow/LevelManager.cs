@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Player;
@@ -128,7 +129,7 @@ public sealed class LevelManager : Behaviour
         Snake ??= GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
         Blocks ??= GetComponent<BlockManager>();
         if (Snake != null)
-            Snake.boatImage = Resources.Load<Sprite>("Boats/Boat_" + playerInfo.SelectedBoat.ToString(CultureInfo.InvariantCulture)) ?? Snake.boatImage;
+            Snake.boatImage = Resources.Load<Sprite>(ArtPaths.Boat(playerInfo.SelectedBoat)) ?? Snake.boatImage;
     }
 
     // --- level load --------------------------------------------------------------------
@@ -196,7 +197,7 @@ public sealed class LevelManager : Behaviour
                     var img = hud.gameGoalImages[k];
                     img.transform.parent?.gameObject.SetActive(true);
                     img.gameObject.SetActive(true);
-                    img.sprite = Resources.Load<Sprite>("Goals/" + data.goals[k].goal);
+                    img.sprite = Resources.Load<Sprite>(ArtPaths.Goal(data.goals[k].goal));
                 }
             }
             else
@@ -215,17 +216,16 @@ public sealed class LevelManager : Behaviour
     private void DressBackground(string background)
     {
         var bg = scrollingBackgrounds;
-        string prefix = "Backgrounds/" + background;
         for (int i = 0; i < 2; i++)
         {
             if (i < bg.water.Count)
             {
-                bg.water[i].sprite = Resources.Load<Sprite>(prefix + "/Background");
+                bg.water[i].sprite = Resources.Load<Sprite>(ArtPaths.Background(background, ArtPaths.LayerWater));
                 bg.water[i].GetComponent<ScrollingBackground>()?.Reset();
             }
-            if (i < bg.waterEdge.Count) bg.waterEdge[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEdge");
-            if (i < bg.waterEnvironment.Count) bg.waterEnvironment[i].sprite = Resources.Load<Sprite>(prefix + "/WaterEnvironment");
-            if (i < bg.waterSurface.Count) bg.waterSurface[i].sprite = Resources.Load<Sprite>(prefix + "/WaterSurface");
+            if (i < bg.waterEdge.Count) bg.waterEdge[i].sprite = Resources.Load<Sprite>(ArtPaths.Background(background, ArtPaths.LayerEdge));
+            if (i < bg.waterEnvironment.Count) bg.waterEnvironment[i].sprite = Resources.Load<Sprite>(ArtPaths.Background(background, ArtPaths.LayerEnvironment));
+            if (i < bg.waterSurface.Count) bg.waterSurface[i].sprite = Resources.Load<Sprite>(ArtPaths.Background(background, ArtPaths.LayerSurface));
         }
     }
 

@@ -14,7 +14,12 @@ public sealed class PlayerController : Behaviour
     public List<Transform> snake = new();
     public float minDistance = 0.2f;
     public float currentSpeed = 3f;
-    public int health = 10;
+    /// <summary>The boat's health in breakdown levels, full; the read-out shows it as a percentage.</summary>
+    public const int MaxHealth = 10;
+    /// <summary>What the heal power-up gives back.</summary>
+    public const int HealAmount = 5;
+
+    public int health = MaxHealth;
     public float InitialSpeed { get; set; } = 3f;
     public float rotationSpeed = 25f;
     /// <summary>The arrow keys and A/D, steering as a drag would.</summary>
@@ -94,10 +99,10 @@ public sealed class PlayerController : Behaviour
         {
             if (IsBreakdown)
             {
-                totalPartsText.text = River.NumberTexts.PercentOf(health * 10);
+                totalPartsText.text = River.NumberTexts.PercentOf(health * 100 / MaxHealth);
                 if (lm.Player.Effect_Heal)
                 {
-                    health = Math.Min(health + 5, 10);
+                    health = Math.Min(health + HealAmount, MaxHealth);
                     lm.Player.Effect_Heal = false;
                 }
             }
@@ -328,7 +333,7 @@ public sealed class PlayerController : Behaviour
                 shield = Instantiate(shieldTemplate, part.position, part.rotation, part);
                 shield.SetActive(false);
             }
-            health = 10;
+            health = MaxHealth;
             firstPart = false;
         }
         else

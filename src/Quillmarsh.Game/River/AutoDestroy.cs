@@ -11,8 +11,6 @@ namespace Quillmarsh.Game.River;
 /// </summary>
 public sealed class AutoDestroy : Behaviour
 {
-    public const string GoalsPrefix = "Goals/";
-
     public PlayerController? Snake;
     public BargeType type;
     public int life;

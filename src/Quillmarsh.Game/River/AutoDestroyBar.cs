@@ -12,7 +12,7 @@ public sealed class AutoDestroyBar : Behaviour
 
     public override void Update()
     {
-        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f))
+        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, RiverGeometry.LeftBehindDistance))
         {
             SimpleObjectPool.RemoveBarrierPart(gameObject);
             return;

@@ -20,7 +20,7 @@ public sealed class BargeBehavior : Behaviour
 
     public override void Update()
     {
-        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f)) Destroy(gameObject);
+        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, RiverGeometry.LeftBehindDistance)) Destroy(gameObject);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

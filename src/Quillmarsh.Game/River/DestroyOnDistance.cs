@@ -12,7 +12,7 @@ public sealed class DestroyOnDistance : Behaviour
 
     public override void Update()
     {
-        if (!RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f)) return;
+        if (!RiverGeometry.IsBehindBoat(Snake, transform.position.Y, RiverGeometry.LeftBehindDistance)) return;
         if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
         else SimpleObjectPool.Release(gameObject);
     }

@@ -12,7 +12,7 @@ public sealed class PickUpBehavior : Behaviour
 
     public override void Update()
     {
-        if (RiverGeometry.BoatExists(Snake) && transform.position.Y - RiverGeometry.BoatY(Snake!) < -10f) Destroy(gameObject);
+        if (RiverGeometry.BoatExists(Snake) && transform.position.Y - RiverGeometry.BoatY(Snake!) < -RiverGeometry.LeftBehindDistance) Destroy(gameObject);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

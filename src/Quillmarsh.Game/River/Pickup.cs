@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
 
@@ -106,11 +107,11 @@ public sealed class Pickup : Behaviour
         switch (type)
         {
             case PickupType.BARGE:
-                ShowLabel("Pickups/Barge");
+                ShowLabel(ArtPaths.PickupBarge);
                 break;
             case PickupType.COIN:
                 if (lm != null) lm.TotalCoinsPickedUp += amount;
-                ShowLabel("Pickups/Coin");
+                ShowLabel(ArtPaths.PickupCoin);
                 ShowCollected(1, disableAnimation: true);
                 LeaveAfter(CollectedLinger);
                 AudioHelper.PlaySoundFX(sounds?.coinPickup, true);
@@ -134,7 +135,7 @@ public sealed class Pickup : Behaviour
             case PickupType.GAS:
                 if (player != null && lm != null)
                     player.ShipCurrentGas = MathF.Min(player.ShipCurrentGas + amount, lm.CurrentBoat.gasCapacity);
-                ShowLabel("Pickups/Gas");
+                ShowLabel(ArtPaths.PickupGas);
                 AudioHelper.PlaySoundFX(sounds?.gasPickupAudio, true);
                 SimpleObjectPool.Release(gameObject);
                 break;
@@ -168,21 +169,21 @@ public sealed class Pickup : Behaviour
                 float cost = lm != null ? lm.ReturnLevel(lm.CurrentLevel).costAmount : 0f;
                 amount = (int)MathF.Ceiling(Rand.Range(0.2f * cost, 0.25f * cost));
                 if (lm != null) lm.TotalCoinsPickedUp += amount;
-                picture = "Pickups/Coin";
+                picture = ArtPaths.PickupCoin;
                 break;
             case 1:
                 if (player != null) player.FreeGames++;
-                picture = "Powerups/FreeGame";
+                picture = ArtPaths.FreeGame;
                 amount = 1;
                 break;
             case 2:
                 if (player != null) player.SlotMachineSpins++;
-                picture = "Powerups/FreeSlot";
+                picture = ArtPaths.FreeSlot;
                 amount = 1;
                 break;
             default:
                 if (player != null) player.FreeSpins++;
-                picture = "Powerups/FreeSpin";
+                picture = ArtPaths.FreeSpin;
                 amount = 1;
                 break;
         }
@@ -229,7 +230,7 @@ public sealed class Pickup : Behaviour
 
     public override void Update()
     {
-        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, 10f))
+        if (RiverGeometry.IsBehindBoat(Snake, transform.position.Y, RiverGeometry.LeftBehindDistance))
         {
             if (name.Contains("Weeds", StringComparison.Ordinal)) BlockManager.instance?.ReturnWeedsToPool(gameObject);
             else SimpleObjectPool.Release(gameObject);

@@ -52,6 +52,9 @@ public static class RiverGeometry
     /// <summary>The y of the convoy list's first entry; only meaningful when <see cref="BoatExists"/>.</summary>
     public static float BoatY(PlayerController snake) => snake.snake[0].position.Y;
 
+    /// <summary>River objects (pickups, floating barges, sandbars, passed obstacles) this far behind the boat are removed.</summary>
+    public const float LeftBehindDistance = 10f;
+
     /// <summary>The controller has parts and <paramref name="y"/> lies more than <paramref name="distance"/> below the boat.</summary>
     public static bool IsBehindBoat(PlayerController? snake, float y, float distance)
         => HasParts(snake) && y - FirstPartY(snake) < -distance;

@@ -161,7 +161,7 @@ public sealed class PoolTests : IDisposable
             Assert.True(box.thisText!.enabled);
             Assert.Equal(box.life.ToString(System.Globalization.CultureInfo.InvariantCulture), box.thisText.text);
             Assert.True(box.GetComponent<BoxCollider2D>()!.enabled);
-            Assert.Equal(AutoDestroy.GoalsPrefix + box.type, box.GetComponentInChildren<SpriteRenderer>()!.sprite!.name);
+            Assert.Equal(BargeTypeNames.PictureOf(box.type), box.GetComponentInChildren<SpriteRenderer>()!.sprite!.name);
         });
     }
 

@@ -29,7 +29,9 @@ public static class ArtPaths
         ["Bayou", "Cypress", "Reeds", "Mangrove", "LilyPads", "SpanishMoss", "Fogbank", "Sunset", "Willows", "Lanterns", "Heronry", "PeatBog", "Moonlit", "Stormfront", "FireflyGlade", "BlackTide"];
 
     /// <summary>The four scrolling layers of a river theme, back to front.</summary>
-    public static readonly string[] BackgroundLayers = ["Background", "WaterEdge", "WaterEnvironment", "WaterSurface"];
+    public static readonly string[] BackgroundLayers = [LayerWater, LayerEdge, LayerEnvironment, LayerSurface];
+
+    public const string LayerWater = "Background", LayerEdge = "WaterEdge", LayerEnvironment = "WaterEnvironment", LayerSurface = "WaterSurface";
 
     /// <summary>Level-map background names (values for a map layout's image name), one look per theme.</summary>
     public static readonly string[] MapBackgrounds = ["Map_Meadow", "Map_Bayou", "Map_Autumn", "Map_Canyon", "Map_Winter"];
@@ -41,7 +43,7 @@ public static class ArtPaths
     /// <summary>Slot-machine symbols (every member but NA).</summary>
     public static readonly string[] SlotSymbols = ["Jackpot", "Guitar", "Amp", "Meter", "Bus", "Tombstone"];
 
-    public static string Goal(string kind) => "Goals/" + kind;
+    public static string Goal(string? kind) => "Goals/" + kind;
     public static string Boat(int index) => "Boats/Boat_" + index;
     public static string BoatProfile(int index, bool greyscale = false) => "Boats/Profiles/" + BoatImages[index] + (greyscale ? "Greyscale" : "");
     public static string PowerUp(string name) => "Powerups/" + name;
