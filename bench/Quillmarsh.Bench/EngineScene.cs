@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Demo;
+using Quillmarsh.Demo;
 
 namespace Quillmarsh.Bench;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Quillmarsh.Engine;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>
 /// Runs the demo: counts collected gems on the canvas, plays the sounds, punches the button when

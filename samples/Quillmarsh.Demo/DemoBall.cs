@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quillmarsh.Engine;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>
 /// The ball the player rolls: while the pointer is held (pressed outside the interface) the ball is

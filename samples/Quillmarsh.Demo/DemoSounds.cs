@@ -1,6 +1,7 @@
+using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>The demo's two sounds, synthesized when the scene is built.</summary>
 public static class DemoSounds

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Demo;
+using Quillmarsh.Demo;
 
-namespace Quillmarsh.Tests.Engine.Demo;
+namespace Quillmarsh.Tests.Samples;
 
 public sealed class DemoSceneTests : IDisposable
 {

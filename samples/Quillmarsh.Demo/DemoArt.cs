@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quillmarsh.Engine;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>
 /// The demo's pictures, painted from distance functions so edges come out anti-aliased at any size.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quillmarsh.Engine;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>A gem on a trigger: touching it with the ball collects it, and it pops up somewhere else.</summary>
 public sealed class DemoGem : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quillmarsh.Engine;
 
-namespace Quillmarsh.Engine.Demo;
+namespace Quillmarsh.Demo;
 
 /// <summary>
 /// A small scene that plays the engine's pieces together until the game's own scenes exist: a ball
