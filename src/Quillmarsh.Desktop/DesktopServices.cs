@@ -5,11 +5,11 @@ namespace Quillmarsh.Desktop;
 /// <summary>The services of a windowed run: real clock, the data folder, the sound device, xdg-open.</summary>
 public static class DesktopServices
 {
-    public static Services Create(string dataDir, ulong seed, EngineLog log, IAudioBackend audio)
+    public static WorldServices Create(string dataDir, ulong seed, EngineLog log, IAudioBackend audio)
     {
         var storage = new FileStorage(dataDir);
         var clock = new SystemClock();
-        return new Services
+        return new WorldServices
         {
             input = new InputState(),
             clock = clock,

@@ -1,6 +1,6 @@
 using Quillmarsh.Engine;
 using Raylib_cs;
-using PadButton = Quillmarsh.Engine.GamepadButton;
+using PadButton = Quillmarsh.Engine.Services.GamepadButton;
 
 namespace Quillmarsh.Desktop;
 

@@ -24,7 +24,7 @@ public sealed class Launch(ParseResult parsed)
         get
         {
             var d = Get(LaunchOptions.DataDir);
-            return string.IsNullOrWhiteSpace(d) ? Engine.FileStorage.DefaultFolder() : Path.GetFullPath(d);
+            return string.IsNullOrWhiteSpace(d) ? Engine.Services.FileStorage.DefaultFolder() : Path.GetFullPath(d);
         }
     }
 }

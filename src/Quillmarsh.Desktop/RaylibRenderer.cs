@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Text;
 using Quillmarsh.Engine;
 using Raylib_cs;
-using EColor = Quillmarsh.Engine.Color;
-using ETexture = Quillmarsh.Engine.Texture2D;
+using EColor = Quillmarsh.Engine.Rendering.Color;
+using ETexture = Quillmarsh.Engine.Rendering.Texture2D;
 using RColor = Raylib_cs.Color;
 using RTexture = Raylib_cs.Texture2D;
 

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>
 /// A mono clip of 16-bit PCM samples, synthesized or loaded. A clip may be made later: its samples

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>What a sound is, for the player's volume controls.</summary>
 public enum AudioChannel

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>
 /// Plays sounds through the world's audio backend: one main voice for <see cref="clip"/> (restarted by

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>
 /// Plays nothing but keeps the truth about what would be heard: a voice counts as playing for its

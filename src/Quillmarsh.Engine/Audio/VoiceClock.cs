@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>
 /// Where a voice is in its clip, worked out from the time it started and the pitch it has run at:

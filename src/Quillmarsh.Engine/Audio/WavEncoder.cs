@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Audio;
 
 /// <summary>Writes a clip as a RIFF/WAVE file: PCM, 16 bits, one channel, little-endian.</summary>
 public static class WavEncoder

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>The running application: frame rate request, quitting, data folder.</summary>
 public static class Application

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>A component with a lifecycle: the engine calls its overridden steps.</summary>
 public abstract class Behaviour : Component

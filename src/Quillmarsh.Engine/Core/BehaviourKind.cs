@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Which lifecycle steps a behaviour type overrides, so the loop calls only those.</summary>
 internal sealed class BehaviourKind

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Anything attached to a game object.</summary>
 public abstract class Component : EngineObject

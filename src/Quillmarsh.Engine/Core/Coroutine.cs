@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>A running timed routine, owned by the behaviour that started it.</summary>
 public sealed class Coroutine

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Calls scheduled with Invoke; cancelled when their behaviour is destroyed.</summary>
 internal sealed class DelayedCalls(World world)

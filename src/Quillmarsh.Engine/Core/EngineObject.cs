@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Base of everything that lives in a world: game objects and their components.</summary>
 public abstract class EngineObject

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>
 /// A fault the game cannot go on with (broken shipped content, say). Thrown from a behaviour, it stops

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>A scene object: a transform, a tag, a layer, an active flag and its components.</summary>
 public sealed class GameObject : EngineObject

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>A field value that each clone of a template must own a copy of (lists of listeners, say).</summary>
 public interface ICloneOnInstantiate

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>A named set of root objects, built by code and loaded into the world.</summary>
 public sealed class Scene

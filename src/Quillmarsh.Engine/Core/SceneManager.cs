@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Scenes registered by name with the code that builds them.</summary>
 public sealed class SceneRegistry

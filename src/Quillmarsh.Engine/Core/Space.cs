@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 public enum Space
 {

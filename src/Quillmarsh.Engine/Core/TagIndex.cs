@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Active objects per tag, kept current as objects change tag or activity.</summary>
 internal sealed class TagIndex

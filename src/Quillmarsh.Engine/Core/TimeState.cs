@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>The clock of one world: frame, fixed-step and smoothed durations.</summary>
 public sealed class TimeState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>Position, rotation and scale relative to a parent, with ordered children.</summary>
 public class Transform : Component

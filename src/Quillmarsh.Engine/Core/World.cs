@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>
 /// One running game: its objects, clock, routines, scenes and services. Hosts drive it frame by frame.
@@ -18,7 +18,7 @@ public sealed class World : IDisposable
 
     public readonly TimeState time = new();
     public readonly SceneRegistry scenes;
-    public readonly Services services;
+    public readonly WorldServices services;
     public EngineLog log => services.log;
     internal readonly RoutineScheduler routines;
     internal readonly DelayedCalls delayedCalls;
@@ -55,7 +55,7 @@ public sealed class World : IDisposable
     /// <summary>Tests set this so an exception in a callback fails them instead of being logged.</summary>
     public bool rethrowExceptions;
 
-    public World(Services services)
+    public World(WorldServices services)
     {
         this.services = services;
         scenes = new SceneRegistry(this);

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Core;
 
 /// <summary>
 /// A static value whose storage is the running world: each world (the window, a test, the bench) has its own,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: fixed frame time, scripted pointer and keys, a virtual clock,
@@ -29,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
         log ??= new EngineLog();
         clock = new VirtualClock(start ?? new DateTime(2026, 6, 1, 10, 0, 0, DateTimeKind.Local));
         analytics = new LocalAnalytics(storage, clock);
-        var services = new Services
+        var services = new WorldServices
         {
             input = new InputState(),
             clock = clock,

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Hosting;
 
 /// <summary>Remembers the links it was asked to open instead of opening them (headless runs).</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

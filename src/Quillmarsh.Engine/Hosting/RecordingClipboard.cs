@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Hosting;
 
 /// <summary>Keeps what was put on the clipboard (headless runs).</summary>
 public sealed class RecordingClipboard : IClipboard

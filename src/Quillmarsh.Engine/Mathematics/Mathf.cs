@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Mathematics;
 
 /// <summary>Single-precision maths in the engine's conventions (degrees where angles are named so).</summary>
 public static class Mathf

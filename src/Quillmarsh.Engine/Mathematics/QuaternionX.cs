@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Mathematics;
 
 /// <summary>Rotation helpers in degrees; Euler angles apply z, then x, then y.</summary>
 public static class QuaternionX

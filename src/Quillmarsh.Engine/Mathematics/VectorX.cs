@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Mathematics;
 
 /// <summary>Helpers for System.Numerics vectors in the engine's conventions (angles in degrees).</summary>
 public static class VectorX

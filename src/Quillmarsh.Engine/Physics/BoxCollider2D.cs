@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 public sealed class BoxCollider2D : Collider2D
 {

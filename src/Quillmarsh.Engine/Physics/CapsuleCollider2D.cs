@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>
 /// A stadium shape inside <see cref="size"/>: round ends across the narrow side, along

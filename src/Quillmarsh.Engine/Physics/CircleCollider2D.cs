@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>A circle; a non-uniform scale uses the larger of the x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D

@@ -1,7 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using World = Quillmarsh.Engine.Core.World;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>
 /// Base of the 2D colliders. A collider belongs to the rigid body on its own object or its nearest

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>A set of the 32 object layers, as a bit mask; layer names come from a small shared table.</summary>
 public struct LayerMask : IEquatable<LayerMask>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>Physics settings and queries of the world bound to this thread.</summary>
 public static class Physics2D

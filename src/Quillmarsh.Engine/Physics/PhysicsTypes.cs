@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 public enum RigidbodyType2D { Dynamic, Kinematic, Static }
 

@@ -8,8 +8,10 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
+using World = Quillmarsh.Engine.Core.World;
+using Transform = Quillmarsh.Engine.Core.Transform;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>
 /// The world's 2D physics: owns the solver world, keeps bodies and fixtures in step with the

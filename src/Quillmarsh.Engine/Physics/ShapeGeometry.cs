@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Physics;
 
 /// <summary>A 2D placement: a point and an angle in radians.</summary>
 internal readonly struct Pose2(Vector2 position, float angle)

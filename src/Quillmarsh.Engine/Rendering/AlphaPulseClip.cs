@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Alpha of the object's graphic swinging between two values every length.</summary>
 public sealed class AlphaPulseClip : AnimationClip

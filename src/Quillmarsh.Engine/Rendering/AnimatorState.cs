@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// One state of an animator: a clip played while its condition holds. The condition names a bool

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Steps every enabled animator once a frame, after Update and before LateUpdate.</summary>
 public sealed class AnimatorSystem : IWorldSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down +z at the x–y plane. <see cref="orthographicSize"/> is the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>The camera's view of one frame: world units to virtual-screen pixels.</summary>
 internal readonly struct CameraView

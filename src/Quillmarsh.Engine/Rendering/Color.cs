@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>An RGBA colour with components in [0, 1].</summary>
 public struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>A clip written as a function of the animator and the time in the state.</summary>
 public sealed class CustomClip(Action<Animator, float> sample) : AnimationClip

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>What an animation clip can change on a drawn thing besides its transform.</summary>
 public interface IGraphicTarget

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>One layer of the picture (the world through the camera, then each canvas), drawn in order.</summary>
 public interface IRenderPass

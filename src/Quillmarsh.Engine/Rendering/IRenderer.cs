@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// What a host draws with. Every coordinate is in virtual-screen pixels (1080 × 1920), origin

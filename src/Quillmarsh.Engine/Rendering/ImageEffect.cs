@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// A full-screen effect over the world layer, put on the camera. The host owns the shader behind

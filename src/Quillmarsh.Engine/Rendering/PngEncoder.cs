@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// Writes RGBA8 images as PNG files (8-bit truecolour with alpha, zlib-compressed, CRC-checked chunks).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Scale swinging from <see cref="from"/> to <see cref="to"/> and back every length.</summary>
 public sealed class ScalePulseClip : AnimationClip

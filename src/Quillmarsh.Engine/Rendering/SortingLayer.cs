@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>The running world's sorting layers.</summary>
 public static class SortingLayer

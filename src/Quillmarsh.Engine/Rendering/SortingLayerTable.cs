@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// The ordered sorting layers of one world: renderers on a later layer draw over earlier ones. Ids are

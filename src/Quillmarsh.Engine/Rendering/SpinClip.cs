@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Turns the object about the view axis at a steady rate (degrees per second, counter-clockwise).</summary>
 public sealed class SpinClip : AnimationClip

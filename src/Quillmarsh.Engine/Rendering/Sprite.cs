@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>A region of a texture drawn at a given pixels-per-unit about a pivot.</summary>
 public sealed class Sprite

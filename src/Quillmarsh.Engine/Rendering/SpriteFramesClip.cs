@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Shows the sprites in turn, <see cref="framesPerSecond"/> a second.</summary>
 public sealed class SpriteFramesClip : AnimationClip

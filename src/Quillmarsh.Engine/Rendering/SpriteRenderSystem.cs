@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// The world layer: every enabled renderer drawn through <see cref="Camera.main"/>, back to front by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>Draws a sprite at its transform: position, rotation about the view axis and scale, about the sprite's pivot.</summary>
 public sealed class SpriteRenderer : Renderer, IGraphicTarget

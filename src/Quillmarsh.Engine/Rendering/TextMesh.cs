@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// Text placed in the world. A line is <see cref="fontSize"/> × <see cref="characterSize"/> × 0.1 world

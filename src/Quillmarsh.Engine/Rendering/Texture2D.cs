@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image in memory, rows top to bottom; the host uploads it on first draw. A texture may be

@@ -1,6 +1,6 @@
 // The storage service is the one place allowed to touch the file system.
 #pragma warning disable RS0030
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>The persistent data folder on disk. Relative paths only; nothing may escape the folder.</summary>
 public sealed class FileStorage : IStorage

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so a file renamed into it survives a power loss right after

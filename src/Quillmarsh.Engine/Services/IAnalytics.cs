@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>Named game events; ours go to a local log file.</summary>
 public interface IAnalytics

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Plays clips for audio sources. Each source owns one main voice (<see cref="Play"/>, restarted by

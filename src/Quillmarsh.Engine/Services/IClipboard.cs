@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>The system clipboard, where a host has one: the desktop's stand-in for a share sheet puts text here.</summary>
 public interface IClipboard

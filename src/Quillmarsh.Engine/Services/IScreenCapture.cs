@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>Reads the finished frame (call it at the end of a frame).</summary>
 public interface IScreenCapture

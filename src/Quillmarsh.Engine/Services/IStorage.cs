@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>Files in the persistent data folder; paths are relative to it and may not leave it.</summary>
 public interface IStorage

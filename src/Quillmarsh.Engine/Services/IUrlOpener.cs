@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>Opens a web link in the user's browser.</summary>
 public interface IUrlOpener

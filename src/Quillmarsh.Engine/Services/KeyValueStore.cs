@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Stored integer settings, kept in one JSON file written whole and atomically on Save. A file that

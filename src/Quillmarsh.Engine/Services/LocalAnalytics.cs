@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>Writes analytics events as lines of a local log file in the data folder.</summary>
 public sealed class LocalAnalytics(IStorage storage, IClock clock, string file = "analytics.log") : IAnalytics

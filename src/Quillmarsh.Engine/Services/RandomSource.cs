@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>The world's one seedable random source (xoshiro128**).</summary>
 public sealed class RandomSource

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Resources by path: sprites from registered generators (made once, on first use) or image files

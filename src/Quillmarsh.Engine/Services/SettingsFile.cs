@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Text settings the game leaves to configuration (links, advert ids, keys), in one JSON object of

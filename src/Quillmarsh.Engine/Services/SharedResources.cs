@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Generated resources kept for a whole process, so hosts that run many worlds one after another

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Reading and writing the engine's small JSON files in the data folder. A file that cannot be read

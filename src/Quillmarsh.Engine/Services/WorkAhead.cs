@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Work done ahead of need (painting textures, synthesizing clips) on at most half the cores, so the

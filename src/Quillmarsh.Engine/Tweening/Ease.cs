@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Tweening;
 
 /// <summary>How a tween's progress maps to its value over time.</summary>
 public enum Ease

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Tweening;
 
 /// <summary>Offset curves of punches and shakes: zero at both ends, swinging in between.</summary>
 internal static class Oscillation

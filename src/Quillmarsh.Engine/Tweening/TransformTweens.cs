@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Tweening;
 
 /// <summary>Tweens of a transform's placement; each is targeted at the transform and dies with its object.</summary>
 public static class TransformTweens

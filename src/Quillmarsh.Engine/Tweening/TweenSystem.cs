@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Tweening;
 
 /// <summary>
 /// Runs the world's tweens once a frame, after Update and the routines. A tween whose target is

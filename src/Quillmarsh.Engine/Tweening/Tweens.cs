@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Tweening;
 
 /// <summary>
 /// Makes tweens of any value through a getter and a setter, and kills them by target. Give a

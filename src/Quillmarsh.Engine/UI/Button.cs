@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Calls its listeners when pressed and released on it while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// A transparency group: its alpha multiplies down the subtree, and it can switch off interaction or

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// The rendered colour of a graphic on top of its own colour: selectables tint it, cross-fades

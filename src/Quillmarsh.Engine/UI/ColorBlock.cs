@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>The tints a selectable gives its target graphic in each state.</summary>
 public struct ColorBlock

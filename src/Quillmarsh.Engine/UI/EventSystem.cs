@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// Routes the one pointer to the UI, once per frame after Update (input is sampled before Update):

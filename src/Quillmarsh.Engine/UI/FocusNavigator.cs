@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// Moves a focus through the buttons on screen with the arrow keys (and so the d-pad) and presses the

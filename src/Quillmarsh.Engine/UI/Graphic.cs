@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Something a canvas draws and the pointer can hit: images and texts.</summary>
 public abstract class Graphic : UIBehaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>A sprite (or a plain colour when it has none) stretched, nine-sliced or partly filled over its rectangle.</summary>
 public class Image : Graphic

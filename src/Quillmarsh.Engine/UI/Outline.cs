@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Four shadow copies around the graphic (one per diagonal), which reads as an outline.</summary>
 public sealed class Outline : Shadow

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>What a graphic needs to draw itself: the renderer, its element's screen frame and rectangle, and the clip.</summary>
 internal readonly struct PaintContext

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>The one pointer's state as the event system hands it to UI components (reused, not kept).</summary>
 public sealed class PointerEventData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>An axis-aligned rectangle given by its minimum corner and size, y up.</summary>
 public struct Rect : IEquatable<Rect>

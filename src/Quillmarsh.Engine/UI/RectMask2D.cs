@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Clips everything under it to its rectangle, for drawing and for the pointer.</summary>
 public class RectMask2D : UIBehaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// A scroll area: dragging moves its content inside the viewport, the content keeps gliding after

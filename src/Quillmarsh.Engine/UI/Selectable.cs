@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// A widget the pointer can press: tracks hover and press, and tints its target graphic by state.

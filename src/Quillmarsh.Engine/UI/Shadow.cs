@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Draws a copy of the graphic on the same object, offset and in one colour, under it.</summary>
 public class Shadow : Behaviour

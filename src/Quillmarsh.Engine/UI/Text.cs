@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// A block of text laid out in its rectangle: wrapped or overflowing, aligned to one of nine anchors,

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Where a text block sits: inside its rectangle (UI) or on its position (text mesh).</summary>
 public enum TextAnchor

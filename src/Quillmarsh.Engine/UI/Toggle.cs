@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>An on/off switch: a click flips it; its check graphic shows only while on.</summary>
 public class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>Base of the UI components: they live on objects made with a rect transform.</summary>
 public abstract class UIBehaviour : Behaviour

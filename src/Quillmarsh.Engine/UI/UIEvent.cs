@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// A list of listeners a widget calls (a button's click, a slider's change). Listeners may add or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>
 /// Player-like UI actions for the headless host: tap a widget where it shows on screen, failing

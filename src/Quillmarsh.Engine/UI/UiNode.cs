@@ -1,4 +1,4 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.UI;
 
 /// <summary>The UI-relevant components on one object, found in a single pass over its component list.</summary>
 internal readonly struct UiNode

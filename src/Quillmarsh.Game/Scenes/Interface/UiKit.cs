@@ -61,7 +61,7 @@ public static class UiKit
         var img = rt.gameObject.AddComponent<Image>();
         img.sprite = spritePath == null ? null : Art(spritePath);
         img.color = img.sprite == null ? fallback : Color.white;
-        img.type = sliced ? Engine.Image.Type.Sliced : Engine.Image.Type.Simple;
+        img.type = sliced ? Engine.UI.Image.Type.Sliced : Engine.UI.Image.Type.Simple;
         img.preserveAspect = !sliced && img.sprite != null;
         return img;
     }

@@ -1,7 +1,7 @@
-namespace Quillmarsh.Engine;
+namespace Quillmarsh.Engine.Services;
 
 /// <summary>What a host supplies to a world: input, time of day, storage, resources, sound and the rest.</summary>
-public sealed class Services
+public sealed class WorldServices
 {
     public required InputState input { get; init; }
     public required IClock clock { get; init; }
