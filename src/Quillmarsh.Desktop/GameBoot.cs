@@ -13,5 +13,6 @@ public static class GameBoot
     {
         level = launch.Get(LaunchOptions.Level),
         autoplay = launch.Get(LaunchOptions.Autoplay),
+        developer = launch.Get(LaunchOptions.Dev),
     });
 }

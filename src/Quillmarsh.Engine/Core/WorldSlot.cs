@@ -18,23 +18,31 @@ public sealed class WorldSlot<T>
         get
         {
             var w = World.CurrentOrNull;
-            if (w == null) return default!;
-            var cells = w.slots;
-            return _id < cells.Length && cells[_id] is StrongBox<T> cell ? cell.Value! : default!;
+            return w == null ? default! : Of(w);
         }
         set
         {
             var w = World.CurrentOrNull;
-            if (w == null)
-            {
-                // Clearing outside any world has nothing to clear; storing would lose the value silently.
-                if (EqualityComparer<T>.Default.Equals(value, default!)) return;
+            if (w != null) Set(w, value);
+            // Clearing outside any world has nothing to clear; storing would lose the value silently.
+            else if (!EqualityComparer<T>.Default.Equals(value, default!))
                 throw new InvalidOperationException($"No game world is running on this thread to hold a {typeof(T).Name}");
-            }
-            if (_id >= w.slots.Length) Array.Resize(ref w.slots, Math.Max(_id + 1, w.slots.Length * 2));
-            if (w.slots[_id] is StrongBox<T> cell) cell.Value = value;
-            else w.slots[_id] = new StrongBox<T>(value);
         }
+    }
+
+    /// <summary>The value <paramref name="world"/> holds.</summary>
+    public T Of(World world)
+    {
+        var cells = world.slots;
+        return _id < cells.Length && cells[_id] is StrongBox<T> cell ? cell.Value! : default!;
+    }
+
+    /// <summary>Stores <paramref name="v"/> in <paramref name="world"/> (a host setting up a world it has not bound yet).</summary>
+    public void Set(World world, T v)
+    {
+        if (_id >= world.slots.Length) Array.Resize(ref world.slots, Math.Max(_id + 1, world.slots.Length * 2));
+        if (world.slots[_id] is StrongBox<T> cell) cell.Value = v;
+        else world.slots[_id] = new StrongBox<T>(v);
     }
 }
 

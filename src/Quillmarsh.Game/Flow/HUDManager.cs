@@ -273,7 +273,7 @@ public sealed partial class HUDManager : Behaviour
         // The run's read-out is kept only while playing; during the count show the tank it starts with.
         else if (currentState == GameState.ANIMATION) playHud.ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
-        if (Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
+        if (DeveloperMode.on && Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
         // The back key closes the topmost open panel; with none open it asks to pause or quit.
         if (Input.GetKeyDown(KeyCode.Escape) && !BackStack.current.CloseTopmost()) OpenCloseQuit();
 

@@ -15,6 +15,8 @@ public sealed record GameStartOptions
     public int? level { get; init; }
     /// <summary>Let the autopilot play.</summary>
     public bool autoplay { get; init; }
+    /// <summary>Offer the developer commands (<see cref="DeveloperMode"/>).</summary>
+    public bool developer { get; init; }
 }
 
 /// <summary>Puts the whole game into a world: its content, its scenes, and the interface scene loaded.</summary>
@@ -35,6 +37,8 @@ public static class GameStart
     public static Autopilot? Install(World world, GameStartOptions? options = null)
     {
         options ??= new GameStartOptions();
+        // Before the scenes load: the settings panel is built with or without the developer row.
+        DeveloperMode.Set(world, options.developer);
         RegisterContent(world);
         world.scenes.LoadScene(InterfaceScene.Name);
         if (options.level is int level)

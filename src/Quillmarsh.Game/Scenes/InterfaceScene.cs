@@ -57,7 +57,7 @@ public static class InterfaceScene
         MenusLayout.BuildUnlocked(hud, root);
         ShareLayout.BuildNotice(hud.share, hud, root);
         SettingsLayout.BuildNotices(hud.settings, hud, root);
-        MenusLayout.BuildLogWindow(root);
+        if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
         return hud;
     }

@@ -4,14 +4,12 @@ using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Game.Services;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Flow;
 
 /// <summary>
 /// The whole game in a headless host: the interface scene, with the world scene it adds, linked up.
 /// Tests move through it as a player does, by tapping the buttons the autopilot knows (<see cref="Screens"/>).
-/// The game's singletons are static, so these tests run in the collection that never runs in parallel.
 /// </summary>
 public abstract class InterfaceFixture : IDisposable
 {

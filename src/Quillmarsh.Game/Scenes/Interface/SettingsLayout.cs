@@ -10,9 +10,6 @@ namespace Quillmarsh.Game.Scenes.Interface;
 /// <summary>Settings (sound switches, links, credits, reset), the credits, the link notice and the reset question.</summary>
 public static class SettingsLayout
 {
-    /// <summary>Settings-file key that shows the developer commands in the settings panel.</summary>
-    public const string DeveloperKey = "developer.commands";
-
     public static void Build(SettingsPanel view, HUDManager hud, RectTransform root)
     {
         BuildSettings(view, hud, root);
@@ -50,7 +47,7 @@ public static class SettingsLayout
         Wide(panel, "CreditsButton", "Credits", ref y, ArtPaths.ButtonPurple, Color.Hex("#8e5bc8"), hud.OpenCloseCredits);
         Wide(panel, "ResetButton", "Reset progress", ref y, ArtPaths.ButtonRed, Red, hud.OpenCloseResetConfirm);
 
-        if (DeveloperCommands)
+        if (DeveloperMode.on)
         {
             var dev = Rect(panel, "Developer", new Vector2(0, 110), new Vector2(860, 120), Bottom);
             Button(dev, "AddMoney", new Vector2(-290, 0), new Vector2(270, 110), ArtPaths.ButtonGrey, Grey, hud.AddMoney, "+1000", 40);
@@ -60,10 +57,8 @@ public static class SettingsLayout
         view.settingsPanel = group;
     }
 
-    private static bool DeveloperCommands => World.Current.services.settings.GetBool(DeveloperKey, false);
-
     /// <summary>Room for the developer row only when it shows; the credits take the same size and cover the settings.</summary>
-    private static Vector2 SettingsSize => new(940, DeveloperCommands ? 1560 : 1380);
+    private static Vector2 SettingsSize => new(940, DeveloperMode.on ? 1560 : 1380);
 
     /// <summary>A sound row: its caption over a volume slider, and the on/off switch beside them.</summary>
     private static (Image icon, Slider volume) Switch(Transform panel, string name, string caption, float y, Sprite? on, Action toggle)
