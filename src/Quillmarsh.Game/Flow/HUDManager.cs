@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
@@ -132,7 +133,7 @@ public sealed partial class HUDManager : Behaviour
         player = levelManager.Player;
         var mates = player.MatesList.Mate;
         if (avatarMenuImage != null && player.AvatarIndex >= 0 && player.AvatarIndex < mates.Count)
-            avatarMenuImage.sprite = Resources.Load<Sprite>("Mates/Icons/" + mates[player.AvatarIndex].mateName) ?? avatarMenuImage.sprite;
+            avatarMenuImage.sprite = Resources.Load<Sprite>(ArtPaths.MateIcon(mates[player.AvatarIndex].mateName)) ?? avatarMenuImage.sprite;
         DestroyTutorials();
         maps.ShowOverviewButton(player.CurrentLevel);
 

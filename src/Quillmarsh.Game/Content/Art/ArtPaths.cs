@@ -45,9 +45,11 @@ public static class ArtPaths
 
     public static string Goal(string? kind) => "Goals/" + kind;
     public static string Boat(int index) => "Boats/Boat_" + index;
-    public static string BoatProfile(int index, bool greyscale = false) => "Boats/Profiles/" + BoatImages[index] + (greyscale ? "Greyscale" : "");
+    public static string BoatProfile(int index, bool greyscale = false) => BoatProfile(BoatImages[index] + (greyscale ? "Greyscale" : ""));
+    /// <summary>A boat's picture by the catalog's picture name.</summary>
+    public static string BoatProfile(string? image) => "Boats/Profiles/" + image;
     public static string PowerUp(string name) => "Powerups/" + name;
-    public static string MateIcon(string mate) => "Mates/Icons/" + mate;
+    public static string MateIcon(string? mate) => "Mates/Icons/" + mate;
     public static string MateTutorial(string mate) => "Mates/Tutorial/" + mate;
     public static string Background(string theme, string layer) => "Backgrounds/" + theme + "/" + layer;
     /// <summary>The level map loads backgrounds from the world folder with a backslash separator.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Persistence;
 
@@ -41,7 +42,7 @@ public sealed class GoalPanel
         for (int k = 0; k < data.amountOfGoals && k < gasGoalImages.Count; k++)
         {
             gasGoalImages[k].transform.parent?.gameObject.SetActive(true);
-            gasGoalImages[k].sprite = Resources.Load<Sprite>("Goals/" + data.goals[k].goal);
+            gasGoalImages[k].sprite = Resources.Load<Sprite>(ArtPaths.Goal(data.goals[k].goal));
             if (k < gasGoalAmounts.Count) gasGoalAmounts[k].text = data.goals[k].goalAmount.ToString(CultureInfo.CurrentCulture);
         }
         if (goalsContainer != null && data.amountOfGoals >= 0 && data.amountOfGoals < GoalContainerPositions.Length)
@@ -52,7 +53,7 @@ public sealed class GoalPanel
 
         var boat = lm.CurrentBoat;
         if (goalCurrentBoatImage != null)
-            goalCurrentBoatImage.sprite = Resources.Load<Sprite>("Boats/Profiles/" + boat.boatImage) ?? goalCurrentBoatImage.sprite;
+            goalCurrentBoatImage.sprite = Resources.Load<Sprite>(ArtPaths.BoatProfile(boat.boatImage)) ?? goalCurrentBoatImage.sprite;
         ShowRepair(lm.BoatRepairCost);
 
         levelChosen = level;
