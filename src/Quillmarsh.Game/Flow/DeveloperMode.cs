@@ -8,6 +8,9 @@ namespace Quillmarsh.Game.Flow;
 /// </summary>
 public static class DeveloperMode
 {
+    /// <summary>What the +1000 button and the Z key each add.</summary>
+    public const int CoinGrant = 1000;
+
     private static readonly WorldSlot<bool> On = new();
 
     public static bool on

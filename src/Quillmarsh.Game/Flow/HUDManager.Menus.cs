@@ -114,7 +114,7 @@ public sealed partial class HUDManager
     public void AddMoney()
     {
         if (player == null || levelManager == null) return;
-        player.GoldCoins += 1000;
+        player.GoldCoins += DeveloperMode.CoinGrant;
         levelManager.SaveGame();
     }
 

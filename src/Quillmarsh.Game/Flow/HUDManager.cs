@@ -297,7 +297,7 @@ public sealed partial class HUDManager : Behaviour
 
     private void DeveloperCoinsAndWear(PlayerInfo p)
     {
-        p.GoldCoins += 1000;
+        p.GoldCoins += DeveloperMode.CoinGrant;
         var boat = levelManager!.CurrentBoat;
         boat.durability = Math.Max(0, boat.durability - Rand.Range(2, 6));
         levelManager.SaveGame();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
@@ -50,7 +51,7 @@ public static class SettingsLayout
         if (DeveloperMode.on)
         {
             var dev = Rect(panel, "Developer", new Vector2(0, 110), new Vector2(860, 120), Bottom);
-            Button(dev, "AddMoney", new Vector2(-290, 0), new Vector2(270, 110), ArtPaths.ButtonGrey, Grey, hud.AddMoney, "+1000", 40);
+            Button(dev, "AddMoney", new Vector2(-290, 0), new Vector2(270, 110), ArtPaths.ButtonGrey, Grey, hud.AddMoney, "+" + DeveloperMode.CoinGrant.ToString(CultureInfo.InvariantCulture), 40);
             Button(dev, "UnlockAll", new Vector2(0, 0), new Vector2(270, 110), ArtPaths.ButtonGrey, Grey, hud.UnlockAllLevels, "Unlock", 40);
             Button(dev, "LogWindow", new Vector2(290, 0), new Vector2(270, 110), ArtPaths.ButtonGrey, Grey, hud.OpenCloseLogWindow, "Log", 40);
         }
