@@ -108,7 +108,8 @@ internal sealed class TextLayout : ICloneOnInstantiate
             int breakAt = -1;
             for (int j = start + 1; j < end; j++)
             {
-                if (text[j] != ' ') continue;
+                // A line may end at a space, or just after a slash, so a long path or link breaks between its parts.
+                if (text[j] != ' ' && text[j - 1] != '/') continue;
                 if (Measure(m, text.AsSpan(start, j - start), size) <= width) breakAt = j;
                 else break;
             }

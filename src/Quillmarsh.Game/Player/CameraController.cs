@@ -16,6 +16,15 @@ public sealed class CameraController : Behaviour
     public bool doOnce = true;
 
     private Camera? _camera;
+    private Vector3 _shakeOffset;
+    private float _shakeStrength, _shakeTime, _shakeLeft;
+
+    /// <summary>Shakes the view by up to <paramref name="strength"/> world units, dying away over <paramref name="seconds"/>.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        _shakeStrength = strength;
+        _shakeTime = _shakeLeft = MathF.Max(seconds, 0.01f);
+    }
 
     public override void Start()
     {
@@ -48,8 +57,22 @@ public sealed class CameraController : Behaviour
             }
             offset = cameraOffet;
         }
-        if (Snake == null || Snake.childCount == 0) return;
-        var target = initialCameraPosition + new Vector3(0f, offset + Snake.GetChild(0).position.Y - cam.orthographicSize * 0.5f, 0f);
-        transform.position = VectorX.Slerp(transform.position, target, 0.1f);
+        // The follow works on the steady view; the shake rides on top of it.
+        transform.position -= _shakeOffset;
+        _shakeOffset = Vector3.Zero;
+        if (Snake != null && Snake.childCount > 0)
+        {
+            var target = initialCameraPosition + new Vector3(0f, offset + Snake.GetChild(0).position.Y - cam.orthographicSize * 0.5f, 0f);
+            transform.position = VectorX.Slerp(transform.position, target, 0.1f);
+        }
+        if (_shakeLeft > 0f)
+        {
+            _shakeLeft -= Time.deltaTime;
+            float s = _shakeStrength * MathF.Max(_shakeLeft, 0f) / _shakeTime;
+            // Two quick wobbles out of step, not the world's random draws: a hit must not change what the river brings next.
+            float t = _shakeTime - _shakeLeft;
+            _shakeOffset = new Vector3(s * MathF.Sin(t * 71f), s * MathF.Cos(t * 53f) * 0.6f, 0f);
+            transform.position += _shakeOffset;
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed class CollisionBehavior : Behaviour
         var c = Controller;
         if (c == null || c.snake.Count == 0) return;
         var other = collision.gameObject;
+        if (!stay && IsBoat(c) && IsHard(other))
+            c.GetComponent<HitFeedback>()?.Hit(collision.contactCount > 0 ? collision.GetContact(0).point : new System.Numerics.Vector2(transform.position.X, transform.position.Y));
         bool block = other.CompareTag("SimpleBlock");
         bool box = other.CompareTag("Box");
         if (!block && !box) return;
@@ -44,6 +46,11 @@ public sealed class CollisionBehavior : Behaviour
             if (stay) Log.Info("Collision with backside of snake");
         }
     }
+
+    /// <summary>What the hull knocks against: barrier walls and rocks, river rocks, branches and fallen trees.</summary>
+    private static bool IsHard(GameObject other)
+        => other.CompareTag("Barrier")
+            || (other.CompareTag("Obstacle") && other.GetComponent<Pickup>() is { type: PickupType.ROCK or PickupType.TREE });
 
     private static AutoDestroy? AutoDestroyOf(GameObject go, bool searchChildren)
         => searchChildren ? go.GetComponentInChildren<AutoDestroy>(true) : go.GetComponent<AutoDestroy>();

@@ -152,7 +152,12 @@ public sealed class PlayerController : Behaviour
             else if (snake[0].position.Y > lm.lockBoatPosition.Y)
             {
                 var dockObject = GameObject.FindWithTag("Dock");
-                if (dockObject != null) MoveTowardsDestination(dockObject.transform.position);
+                if (dockObject != null)
+                {
+                    // Gliding in, the count would sit on the pier's welcome mat; nothing is loaded any more.
+                    totalPartsText?.gameObject.SetActive(false);
+                    MoveTowardsDestination(dockObject.transform.position);
+                }
                 else Move();
             }
             else Move();

@@ -22,6 +22,9 @@ public static class InterfaceScene
     /// <summary>The game's name as the main menu shows it.</summary>
     public const string DesktopTitle = "Quillmarsh";
 
+    /// <summary>Height of the town's strip along the top of the screen.</summary>
+    public const float TownTopBarHeight = 220f;
+
 
     public static void Register(World world) => world.scenes.Register(Name, _ => Build());
 
@@ -104,6 +107,9 @@ public static class InterfaceScene
     private static void BuildTown(HUDManager hud, Transform root)
     {
         var town = hud.menuUI = Group(root, "TownMenu");
+        // The strip the corner buttons and the coins sit on; the maps scroll below it, never under it.
+        var strip = Panel(town.transform, "TopBar", new Vector2(0, -TownTopBarHeight / 2), new Vector2(1080, TownTopBarHeight), ArtPaths.PanelDark, new Color(0.12f, 0.08f, 0.05f, 0.78f), Top);
+        strip.GetComponent<Image>()!.raycastTarget = true;
         var bar = Panel(town.transform, "BottomBar", new Vector2(0, 130), new Vector2(1040, 230), ArtPaths.Panel, Wood, Bottom);
         Button(bar, "PlayButton", new Vector2(0, 10), new Vector2(380, 170), ArtPaths.ButtonGreen, Green,
             () => hud.ChooseLevel(hud.player?.CurrentLevel ?? 1), "Play", 72);

@@ -144,6 +144,10 @@ public static class MainLevelScene
             if (Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(name)) is { } clip) pc.reloadClips.Add(clip);
         pc.fireAudioSource = player.AddComponent<AudioSource>();
         pc.reloadAudioSource = player.AddComponent<AudioSource>();
+        var feel = player.AddComponent<HitFeedback>();
+        feel.splashSprite = Art(ArtPaths.Splash);
+        feel.knockAudio = player.AddComponent<AudioSource>();
+        feel.knockAudio.clip = Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(Content.Sound.SoundLibrary.HullKnock));
 
         var label = new GameObject("PartsLabel");
         var text = label.AddComponent<TextMesh>();
@@ -154,6 +158,12 @@ public static class MainLevelScene
         text.color = Color.white;
         text.sortingOrder = 40;
         pc.totalPartsText = text;
+        // A dark pill behind the white number: the river is pale in places.
+        var badge = new GameObject("Badge");
+        badge.transform.SetParent(label.transform, false);
+        var pill = badge.AddComponent<SpriteRenderer>();
+        pill.sprite = Art(ArtPaths.CountBadge);
+        pill.sortingOrder = 39;
         return pc;
     }
 }

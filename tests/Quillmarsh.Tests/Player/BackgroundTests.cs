@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.River;
+using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.Flow;
 using Quillmarsh.Tests.River;
 
@@ -11,6 +12,22 @@ public sealed class BackgroundTests : IDisposable
 {
     private readonly WorldScene _w = new();
     public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Every_rivers_water_reaches_as_far_as_the_boat_may_steer()
+    {
+        // The tiles as the scene fits them to the view.
+        float scale = _w.level.scrollingBackgrounds.water[0].transform.lossyScale.X;
+        float reach = RiverTemplates.CameraSize * Screen.width / Screen.height - Quillmarsh.Game.Player.PlayerController.EdgeMargin;
+        Assert.NotEmpty(BackgroundArt.ThemeNames);
+        foreach (var theme in BackgroundArt.ThemeNames)
+            for (int side = -1; side <= 1; side += 2)
+                for (float y = 0; y < BackgroundArt.TileHeight; y += 0.05f)
+                {
+                    float water = BackgroundArt.WaterHalfWidth(theme, side, y) * scale;
+                    Assert.True(water >= reach, $"{theme}: at {y:0.00} the water on side {side} ends {water:0.00} from the middle, the boat steers to {reach:0.00}");
+                }
+    }
 
     [Theory]
     [InlineData(3, "Bayou")]

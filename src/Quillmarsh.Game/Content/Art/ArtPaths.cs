@@ -77,6 +77,8 @@ public static class ArtPaths
     public const string Tree = "Art/River/Tree";
     public const string Whirlpool = "Art/River/Whirlpool";
     public const string Dock = "Art/River/Dock";
+    /// <summary>The dark pill behind the barge count over the boat, so it reads on light water.</summary>
+    public const string CountBadge = "Art/River/CountBadge";
     public const string Chest = "Art/River/Chest";
     public const string ChestOpen = "Art/River/ChestOpen";
     public const string LadyBug = "Art/River/LadyBug";

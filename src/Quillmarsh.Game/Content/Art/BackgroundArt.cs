@@ -12,8 +12,16 @@ public static class BackgroundArt
 {
     public const float TileWidth = 12f, TileHeight = 16f;
     private const float W = TileWidth * 100, H = TileHeight * 100, Mid = W / 2;
-    /// <summary>Distance from the centre line to the shoreline, design units (4.4 world units).</summary>
-    private const float Shore = 440;
+    /// <summary>
+    /// Distance from the centre line to the shoreline, design units: wide enough that, with the tile fitted
+    /// to the view, the water reaches as far as the boat may steer (the convoy never sails on sand or grass),
+    /// so the banks show only as a lip at the screen's edges under the trees that lean over them.
+    /// </summary>
+    private const float Shore = 584;
+    /// <summary>How far the shoreline wanders in and out around <see cref="Shore"/>, design units.</summary>
+    private const float ShoreWander = 16;
+    /// <summary>The sand's dark rim reaches this far in from the shoreline, design units.</summary>
+    private const float SandRim = 4;
 
     /// <summary>How trees on the banks look from above.</summary>
     private enum Crown { Broadleaf, Fruit, Conifer, Cypress, Willow, Bare, Mangrove }
@@ -65,7 +73,16 @@ public static class BackgroundArt
 
     /// <summary>The shoreline's distance from the centre at height y (design units); repeats every tile.</summary>
     private static float ShoreAt(float y, int seed, int side)
-        => Shore + (Noise.Fbm(y / H * 6, side * 7.3f, seed, 3, 6, 0) - 0.5f) * 70;
+        => Shore + (Noise.Fbm(y / H * 6, side * 7.3f, seed, 3, 6, 0) - 0.5f) * ShoreWander;
+
+    /// <summary>Where the open water ends at height <paramref name="y"/> (tile units from its foot), in tile units from the centre line.</summary>
+    public static float WaterHalfWidth(string theme, int side, float y)
+    {
+        var t = Themes.First(x => x.name == theme);
+        return (ShoreAt(y * 100, t.seed, side) - SandRim) / 100f;
+    }
+
+    public static IEnumerable<string> ThemeNames => Themes.Select(t => t.name);
 
     private static void Water(ArtCanvas c, Theme t)
     {
@@ -96,7 +113,7 @@ public static class BackgroundArt
             var land = new BankShape(t.seed, side, 0);
             c.Fill(land.Grow(26), t.waterLight, 0.35f, BlendMode.Over, 8);
             c.Fill(land.Grow(12), Palette.Foam, 0.85f, BlendMode.Over, 2.5f);
-            c.Fill(land.Grow(4), t.sandDark);
+            c.Fill(land.Grow(SandRim), t.sandDark);
             c.Fill(land, Paint.Custom((x, y) => Color.Lerp(t.sand, t.sandDark, Noise.Fbm(x / H * 30, y / H * 30, t.seed + 9, 2, 0, 30) * 0.7f)));
             for (int i = 0; i < 40; i++)
             {
@@ -112,7 +129,7 @@ public static class BackgroundArt
     {
         foreach (int side in new[] { -1, 1 })
         {
-            var ground = new BankShape(t.seed, side, 34);
+            var ground = new BankShape(t.seed, side, 14);
             c.Fill(ground.Grow(5), t.groundDark);
             c.Fill(ground, Paint.Custom((x, y) =>
             {
@@ -126,7 +143,8 @@ public static class BackgroundArt
             int side = i % 2 == 0 ? -1 : 1;
             float y = Noise.Hash(i, 20, t.seed) * H;
             float inland = Noise.Hash(i, 21, t.seed);
-            float x = Mid + side * (ShoreAt(y, t.seed, side) + 50 + inland * 110);
+            // On the shore at the edge of the view, so the crowns lean out over the water's rim.
+            float x = Mid + side * (ShoreAt(y, t.seed, side) - 10 + inland * 40);
             float size = 0.7f + Noise.Hash(i, 22, t.seed) * 0.6f;
             int kind = (int)(Noise.Hash(i, 23, t.seed) * 4);
             Wrapped(y, 90 * size, yy => Decoration(c, t, x, yy, size, kind, side, i));

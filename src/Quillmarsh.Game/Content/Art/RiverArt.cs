@@ -30,6 +30,7 @@ public static class RiverArt
         cat.World(ArtPaths.Weeds(2), 2.2f, 1.5f, Algae);
         cat.World(ArtPaths.Whirlpool, 2.6f, 2.6f, Whirlpool, ppu: 96);
         cat.World(ArtPaths.Dock, 10f, 2.4f, Dock, ppu: 64);
+        cat.World(ArtPaths.CountBadge, 0.8f, 0.56f, CountBadge);
         cat.World(ArtPaths.PickupCoin, 0.6f, 0.6f, c => { Coin(c, 30, 30, 24); Ink.Finish(c, 2.4f, 2f); }, ppu: 160);
         cat.World(ArtPaths.PickupGas, 0.75f, 0.85f, c => { FuelCan(c, 37.5f, 44, 1f); Ink.Finish(c, 2.6f, 3f); });
         cat.World(ArtPaths.Chest, 1f, 0.9f, c => Chest(c, false));
@@ -307,6 +308,14 @@ public static class RiverArt
             c.Fill(Shapes.Stroke(pts, 5, 16), Palette.WaterLight, 0.3f);
         }
         c.Fill(Shapes.Circle(cx, cy, 18), Paint.Radial(Color.Hex("#062A44"), Color.Hex("#0D4F7A"), cx, cy, 18));
+    }
+
+    private static void CountBadge(ArtCanvas c)
+    {
+        var pill = Shapes.RoundRect(40, 28, 36, 24, 22);
+        c.Fill(pill.Grow(3), Palette.Ink, 0.55f);
+        c.Fill(pill, Paint.Vertical(Color.Hex("#24405E"), Color.Hex("#0B1C30"), 4, 52), 0.85f);
+        c.Stroke(pill, 2.2f, Palette.GoldLight, 0.9f);
     }
 
     private static void Dock(ArtCanvas c)

@@ -40,6 +40,15 @@ internal static class RiverSounds
         return b.HighPass(300f);
     }
 
+    /// <summary>The hull striking a rock, a branch or a barrier: a wooden knock and a slap of water.</summary>
+    public static SoundBuffer HullKnock()
+    {
+        var b = Effect(0.5f).Thump(0f, 140f, 70f, 0.12f, 0.9f).Click(0.002f, 900f, 0.35f, seed: 151);
+        var slap = Effect(0.5f).Burst(0.01f, 0.22f, EffectRate, 0.45f, seed: 153, toColour: 1800f);
+        slap.LowPass(4200f, 600f, poles: 2);
+        return b.Mix(slap);
+    }
+
     /// <summary>The pirate ship's big gun: a deep boom rolling out over the water.</summary>
     public static SoundBuffer PirateCannon()
     {

@@ -69,6 +69,7 @@ public static class SoundLibrary
         ["snakeHiss"] = new(RiverSounds.SnakeHiss, EffectPeakDb),
         ["bearGrowl"] = new(RiverSounds.BearGrowl, EffectPeakDb),
         ["birdChirp"] = new(RiverSounds.BirdChirp, EffectPeakDb),
+        ["hullKnock"] = new(RiverSounds.HullKnock, EffectPeakDb),
         // Rewards and mini-games.
         ["coinCollect"] = new(PickupSounds.CoinCollect, EffectPeakDb),
         ["boosterReady"] = new(PickupSounds.BoosterReady, EffectPeakDb),
@@ -98,6 +99,8 @@ public static class SoundLibrary
     public const string SlotReelStop = "slotReelStop";
     public const string PrizeBig = "prizeBig";
     public const string PrizeSmall = "prizeSmall";
+    /// <summary>The hull striking something hard.</summary>
+    public const string HullKnock = "hullKnock";
 
     public static string PathOf(string name) => Prefix + name;
 

@@ -21,6 +21,8 @@ public static class MapsLayout
     public const float TourHeight = 4200f;
     /// <summary>Canvas pixels one mouse-wheel notch scrolls a map.</summary>
     public const float WheelStep = 190f;
+    /// <summary>Where the tour's title ends, measured down from the top of the screen.</summary>
+    public const float TourTitleBottom = InterfaceScene.TownTopBarHeight + 140f;
 
     private static readonly Color Water = Color.Hex("#2f8fb3");
     private static readonly Color Marsh = Color.Hex("#5d8f4e");
@@ -45,7 +47,7 @@ public static class MapsLayout
     {
         var screen = Group(root, "LevelMapScreen");
         screen.AddComponent<Image>().color = Marsh;
-        var area = ScrollArea(screen.transform, "MapScroll");
+        var area = ScrollArea(screen.transform, "MapScroll", InterfaceScene.TownTopBarHeight);
         var content = Rect(area.transform, "MapContent", Vector2.Zero, new Vector2(LevelMapArt.Width, LevelMapArt.Height), Bottom);
         content.pivot = new Vector2(0.5f, 0f);
         content.anchoredPosition = Vector2.Zero;
@@ -118,7 +120,7 @@ public static class MapsLayout
     {
         var screen = Group(root, "TourMapScreen");
         screen.AddComponent<Image>().color = Marsh;
-        var area = ScrollArea(screen.transform, "TourScroll");
+        var area = ScrollArea(screen.transform, "TourScroll", TourTitleBottom);
         var content = Rect(area.transform, "TourContent", Vector2.Zero, new Vector2(1080, TourHeight));
         area.content = content;
         var bg = content.gameObject.AddComponent<Image>();
@@ -136,8 +138,8 @@ public static class MapsLayout
         tour.BusIcon = bus.gameObject;
         tour.CurrentMapNumber = 1;
 
-        // Below the town's top row of buttons and coins.
-        var title = Panel(screen.transform, "Title", new Vector2(0, -270), new Vector2(640, 140), ArtPaths.Ribbon, Wood, Top);
+        // Below the town's strip, and a bar of its own: the tour scrolls under neither.
+        var title = Panel(screen.transform, "TopBar", new Vector2(0, -(InterfaceScene.TownTopBarHeight + 70)), new Vector2(640, 140), ArtPaths.Ribbon, Wood, Top);
         Label(title, "Text", "Mirewick Tour", Vector2.Zero, new Vector2(600, 120), 60, Cream, outline: true);
         hud.overviewMapScreen = screen;
         // The back key leaves the tour for the map the bus stands on.
@@ -197,11 +199,12 @@ public static class MapsLayout
 
     // --- shared ----------------------------------------------------------------------------
 
-    /// <summary>A vertical scroll area above the town's bottom bar, clipping what it holds.</summary>
-    private static ScrollRect ScrollArea(Transform screen, string name)
+    /// <summary>A vertical scroll area between the town's bottom bar and <paramref name="top"/> pixels below the screen's top, clipping what it holds.</summary>
+    private static ScrollRect ScrollArea(Transform screen, string name, float top)
     {
         var rt = Fill(screen, name);
         rt.offsetMin = new Vector2(0, BottomBarHeight);
+        rt.offsetMax = new Vector2(0, -top);
         rt.gameObject.AddComponent<RectMask2D>();
         var area = rt.gameObject.AddComponent<ScrollRect>();
         area.horizontal = false;

@@ -25,7 +25,7 @@ public static class MenusLayout
 
     // --- settings and credits ----------------------------------------------------------
 
-    /// <summary>A framed dialog under a ribbon with its title; a long title shrinks to fit the ribbon.</summary>
+    /// <summary>A framed dialog under a ribbon with its title; a long title shrinks to fit the ribbon on one line.</summary>
     public static RectTransform Dialog(Transform parent, string title, Vector2 size)
     {
         var panel = Panel(parent, "Dialog", Vector2.Zero, size, ArtPaths.Panel, Wood);
@@ -35,6 +35,7 @@ public static class MenusLayout
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 36;
         label.resizeTextMaxSize = 64;
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
         panel.gameObject.AddComponent<BackKeyPanel>();
         return panel;
     }
