@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
@@ -25,9 +26,9 @@ public sealed class CrewTests : TownGame
         (Antoine.boosterCount, Antoine.firstBoosterCollected, Antoine.secondBoosterCollected) = (count, first, second);
         EnterTown();
         Assert.True(Hud.bonusNoticationImage!.activeSelf);
-        Open("CrewButton");
+        Open(Screens.TownCrew);
         Assert.True(Crew.collectBoosterButton!.interactable);
-        host.Tap(Crew.collectBoosterButton);
+        host.Tap(Screens.CrewCollect(Hud)!);
 
         Assert.Equal((coinsGiven, bargesGiven), (Player.Powerup_DoubleCoins, Player.Powerup_DoubleBarges));
         Assert.Equal((countAfter, firstAfter, false), (Antoine.boosterCount, Antoine.firstBoosterCollected, Antoine.secondBoosterCollected));
@@ -42,13 +43,13 @@ public sealed class CrewTests : TownGame
     {
         Antoine.boosterCount = 10;
         EnterTown();
-        Open("CrewButton");
-        host.Tap(Crew.collectBoosterButton!);
+        Open(Screens.TownCrew);
+        host.Tap(Screens.CrewCollect(Hud)!);
         for (int i = 0; i < 5; i++) GameManager.instance!.RaiseBoosterCharge();
-        Close(Crew.gameObject);
-        Open("CrewButton");
+        Close(Screens.CrewClose);
+        Open(Screens.TownCrew);
         Assert.Equal("5/10", Crew.currentMateBoosterCount!.text);
-        host.Tap(Crew.collectBoosterButton!);
+        host.Tap(Screens.CrewCollect(Hud)!);
         Assert.Equal((2, 1), (Player.Powerup_DoubleCoins, Player.Powerup_DoubleBarges));
     }
 
@@ -64,7 +65,7 @@ public sealed class CrewTests : TownGame
     {
         Antoine.boosterCount = count;
         EnterTown();
-        Open("CrewButton");
+        Open(Screens.TownCrew);
         Assert.Same(Resources.Load<Sprite>(ArtPaths.BoosterCharge[icon]), Crew.boosterImage!.sprite);
         Assert.Equal(count >= 5, Crew.collectBoosterButton!.interactable);
     }
@@ -84,19 +85,19 @@ public sealed class CrewTests : TownGame
         Player.MatesList.Mate[2].unlockLevel = 12;
         Player.CurrentLevel = 11;
         EnterTown();
-        Open("CrewButton");
+        Open(Screens.TownCrew);
         Assert.True(Crew.mateGreyscaleImages[2].gameObject.activeSelf);
         Assert.False(Crew.mateGreyscaleImages[0].gameObject.activeSelf);
         int whistles = host.audio.CountOf("crewSelectAudio");
-        host.Tap(Crew.mateButtons[2]);
+        host.Tap(Screens.CrewMate(Hud, 2)!);
         Assert.Equal((0, 0), (Player.SelectedMate, Player.AvatarIndex));
         Assert.Equal("Antoine", Crew.mateName!.text);
-        Close(Crew.gameObject);
+        Close(Screens.CrewClose);
 
         Player.CurrentLevel = 12;
-        Open("CrewButton");
+        Open(Screens.TownCrew);
         Assert.False(Crew.mateGreyscaleImages[2].gameObject.activeSelf);
-        host.Tap(Crew.mateButtons[2]);
+        host.Tap(Screens.CrewMate(Hud, 2)!);
         host.RunFrames(2);
         Assert.Equal((2, 2), (Player.SelectedMate, Player.AvatarIndex));
         Assert.Equal("George", Crew.mateName!.text);
@@ -115,7 +116,7 @@ public sealed class CrewTests : TownGame
     {
         EnterTown();
         Assert.True(Hud.currencyPanel!.activeSelf);
-        Open("CrewButton");
+        Open(Screens.TownCrew);
         Assert.False(Hud.currencyPanel.activeSelf);
         // The back key closes it as its close button does.
         host.Press(KeyCode.Escape);

@@ -13,17 +13,8 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
 {
     private static List<Quest> Active => Player.ActiveQuests.Quests;
 
-    private static List<QuestItemContainer> Cards()
-    {
-        var content = Hud.questManager!.scrollContent!;
-        var cards = new List<QuestItemContainer>();
-        for (int i = 0; i < content.childCount; i++)
-        {
-            var go = content.GetChild(i).gameObject;
-            if (!go.destroyRequested) cards.Add(go.GetComponent<QuestItemContainer>()!);
-        }
-        return cards;
-    }
+    /// <summary>The cards on the board that are not on their way out.</summary>
+    private static List<QuestItemContainer> Cards() => Screens.QuestCards(Hud).Where(c => !c.gameObject.destroyRequested).ToList();
 
     private static PlayerInfo Saved() => new PersistenceHelper().ReadPlayer()!;
 
@@ -38,7 +29,7 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
     {
         EnterTown();
         Assert.True(Hud.questButton!.gameObject.activeSelf);
-        Open("QuestButton");
+        Open(Screens.TownQuests);
         Assert.True(Hud.questPanel!.activeSelf);
         Assert.Equal(3, Active.Count);
         Assert.Equal(3, Active.Select(q => q.QuestType).Distinct().Count());
@@ -54,7 +45,7 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         Assert.Equal($"0/{first.quest.Total}", first.CompletionAmount!.text);
         Assert.False(first.ActionButton!.gameObject.activeSelf);
 
-        Close(Hud.questPanel);
+        Close(Screens.QuestsClose);
         Assert.Empty(Cards());
         Assert.False(Hud.questPanel.activeSelf);
     }
@@ -97,19 +88,19 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         EnterTown();
         var started = host.clock.Now - TimeSpan.FromSeconds(59 * 60 + 30);
         Active.AddRange([Timed(1, QuestType.WinGames, 60, started), Timed(4, QuestType.NumberOfCoins, 600, started, done: 2)]);
-        host.Tap(TownButton("QuestButton"));
+        host.Tap(Screens.TownQuests(Hud)!);
         host.Step();
         var cards = Cards();
         Assert.Equal("0:00:30", cards[0].TimeRemaining!.text);
         Assert.Equal("9:00:30", cards[1].TimeRemaining!.text);
         Assert.Equal(3, Active.Count);
-        Close(Hud.questPanel!);
+        Close(Screens.QuestsClose);
 
         Restart(TimeSpan.FromMinutes(61));
         Assert.Equal([1, 4], Player.ActiveQuests.Quests.Take(2).Select(q => q.QuestNumber));
         Assert.Equal(2, Active[1].NumberCompleted);
         EnterTown();
-        host.Tap(TownButton("QuestButton"));
+        host.Tap(Screens.TownQuests(Hud)!);
         host.Step();
         var expired = Cards()[0];
         Assert.True(expired.ExpiredImage!.gameObject.activeSelf);
@@ -131,7 +122,7 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
     {
         Active.AddRange([Timed(13, QuestType.BargesRemaining, 360, host.clock.Now, done: 3, total: 3), Timed(4, QuestType.NumberOfCoins, 600, host.clock.Now)]);
         EnterTown();
-        Open("QuestButton");
+        Open(Screens.TownQuests);
         var done = Cards()[0];
         Assert.True(done.ActionButton!.gameObject.activeSelf);
         Assert.False(Cards()[1].ActionButton!.gameObject.activeSelf);
@@ -162,7 +153,7 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         Assert.Equal(9, Player.CurrentLevel);
         Assert.Empty(Active);
         EnterTown();
-        Open("QuestButton");
+        Open(Screens.TownQuests);
         Assert.Equal(3, Saved().ActiveQuests.Quests.Count);
     }
 
@@ -173,7 +164,7 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         host = Launch(Start, p => p.CurrentLevel = 7, h => h.world.services.resources.RegisterText("Quests", () =>
             "{\"Quests\":[{\"QuestType\":1,\"QuestNumber\":1,\"DurationMinutes\":60},{\"QuestType\":1,\"QuestNumber\":2,\"DurationMinutes\":60},{\"QuestType\":2,\"QuestNumber\":3,\"DurationMinutes\":60}]}"));
         EnterTown();
-        Open("QuestButton");
+        Open(Screens.TownQuests);
         Assert.Equal([QuestType.WinGames, QuestType.NumberOfCoins], Active.Select(q => q.QuestType).Order());
     }
 

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
@@ -60,25 +61,23 @@ public abstract class TownGame : IDisposable
     protected static MateManager Mates => MateManager.instance!;
     protected static CrewPanel Crew => Hud.crewView!;
 
-    protected Button TownButton(string name) => Hud.menuUI!.transform.Find("BottomBar")!.Find(name)!.GetComponent<Button>()!;
-
     /// <summary>From the main menu into the town by its play button.</summary>
     protected void EnterTown()
     {
-        host.Tap(Hud.menu!.transform.Find("PlayButton")!.GetComponent<Button>()!);
+        host.Tap(Screens.MainMenuPlay(Hud)!);
         host.RunFrames(70);
     }
 
-    /// <summary>Taps a town-bar button and lets the panel it opens settle.</summary>
-    protected void Open(string townButton)
+    /// <summary>Taps a button (of the town bar) and lets the panel it opens settle.</summary>
+    protected void Open(Func<HUDManager, Button?> button)
     {
-        host.Tap(TownButton(townButton));
+        host.Tap(button(Hud)!);
         host.RunFrames(70);
     }
 
-    protected void Close(GameObject panel)
+    protected void Close(Func<HUDManager, Button?> button)
     {
-        host.Tap(panel.transform.Find("CloseButton")!.GetComponent<Button>()!);
+        host.Tap(button(Hud)!);
         host.RunFrames(2);
     }
 }
