@@ -49,7 +49,8 @@ public static class MateArt
 
     private static void Tutorial(ArtCanvas c, Look look)
     {
-        Person(c, look, 50, 58, 1.35f, true);
+        // Off centre and a little smaller, so the waving hand stays inside the picture.
+        Person(c, look, 43, 64, 0.97f, true);
         Ink.Finish(c, 2.6f, 3f);
     }
 
