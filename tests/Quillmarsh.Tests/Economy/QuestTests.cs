@@ -185,6 +185,8 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         Assert.True(Active[0].IsComplete);
         Assert.Equal(wood, Active[1].NumberCompleted);
         Assert.Equal(runCoins, Active[2].NumberCompleted);
+        // The win charged the chosen mate too.
+        Assert.Equal(1, Player.MatesList.Mate[Player.SelectedMate].boosterCount);
 
         host.RunUntil(() => pilot.screen == "quests", 3000, "the board shown on the way to town");
         int coins = Player.GoldCoins;
