@@ -15,7 +15,7 @@ public static class FrameRunner
 
     public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
         double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame,
-        double medianBudgetMs);
+        double medianBudgetMs, long allocationBudgetBytes);
 
     public static Result Run(BenchOptions o, TextWriter output)
     {
@@ -89,7 +89,7 @@ public static class FrameRunner
         var result = new Result(
             Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
             totalBytes / (double)o.frames, processBytes / (double)o.frames,
-            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs);
+            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs, scene.allocationBudgetBytes);
         var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
         sampler?.Report(output);
@@ -108,13 +108,14 @@ public static class FrameRunner
     {
         var c = CultureInfo.InvariantCulture;
         bool timeOk = r.medianMs < r.medianBudgetMs;
-        bool allocOk = r.bytesPerFrame <= AllocationBudgetBytes;
+        bool allocOk = r.bytesPerFrame <= r.allocationBudgetBytes;
         output.WriteLine(string.Format(c, "frame ms: median {0:0.000}  p99 {1:0.000}  mean {2:0.000}  max {3:0.000}", r.medianMs, r.p99Ms, r.meanMs, r.maxMs));
         output.WriteLine(string.Format(c, "allocated per frame: {0:0.#} B on the frame thread, {1:0.#} B in the process; {2} frames allocated (worst {3} B at frame {4}); gen0 collections {5}",
             r.bytesPerFrame, r.processBytesPerFrame, r.allocatingFrames, r.worstFrameBytes, r.worstFrame, r.gen0));
         output.WriteLine(string.Format(c, "draw calls per frame: {0:0.#}", r.drawCallsPerFrame));
-        output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} B per frame once warm {3}",
-            r.medianBudgetMs, timeOk ? "met" : "MISSED", AllocationBudgetBytes, allocOk ? "met" : "MISSED"));
+        output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} once warm {3}",
+            r.medianBudgetMs, timeOk ? "met" : "MISSED",
+            r.allocationBudgetBytes == long.MaxValue ? "allocation not budgeted" : r.allocationBudgetBytes + " B per frame", allocOk ? "met" : "MISSED"));
         return timeOk && allocOk;
     }
 }

@@ -19,4 +19,7 @@ public interface IBenchScene
 
     /// <summary>The median frame time the scene must stay under.</summary>
     double medianBudgetMs => FrameRunner.MedianBudgetMs;
+
+    /// <summary>The bytes a measured frame may allocate on the frame thread.</summary>
+    long allocationBudgetBytes => FrameRunner.AllocationBudgetBytes;
 }

@@ -32,6 +32,7 @@ public sealed class Autopilot
     private bool _restartedThisLevel;
     private int _lastLevel;
     private bool _bonusTried;
+    private bool _crewTried;
     private string _waitingFor = "";
     private Vector3 _lastPanelPosition;
     private Button? _dragTarget;
@@ -146,6 +147,7 @@ public sealed class Autopilot
         {
             _retriesThisRun = 0;
             _bonusTried = false;
+            _crewTried = false;
             _lettingGo = false;
             _gaveUp = false;
         }
@@ -180,6 +182,8 @@ public sealed class Autopilot
         if (Shown(hud.playerCardPanel)) return "player-card";
         if (Shown(hud.inventoryPanel)) return "inventory";
         if (Shown(hud.bonusPanel)) return "bonus";
+        if (Shown(hud.questPanel)) return "quests";
+        if (Shown(hud.crewView?.gameObject)) return "crew";
         if (Shown(hud.quitPanel)) return gm.gameState == GameState.PAUSED ? "paused" : "quit";
         if (Shown(hud.retryPanel)) return "retry";
         if (Shown(hud.winPanel)) return "win";
@@ -209,6 +213,8 @@ public sealed class Autopilot
             case GameState.MENU:
                 return Wait("the main menu's play button") || TapOr(Screens.MainMenuPlay(hud), "the main menu's play button");
             case GameState.TOWN:
+                // The board opens by itself on the way back from a run.
+                if (Shown(hud.questPanel)) return Quests(hud);
                 return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);
             case GameState.WON:
                 return Won(hud);
@@ -250,9 +256,9 @@ public sealed class Autopilot
 
     /// <summary>
     /// Once, before the second level: the settings (both sound switches off and on, the credits), the
-    /// player card, the inventory and the bonus coins (collected), each looked at for half a second.
+    /// player card, the inventory, the bonus coins (collected) and the crew, each looked at for half a second.
     /// </summary>
-    private const int SideTripSteps = 15;
+    private const int SideTripSteps = 17;
 
     private bool SideTripDue(HUDManager hud)
         => levelsWon >= 1 && _sideStep < SideTripSteps && Shown(hud.menuUI) && !Shown(hud.gasGoalPanel);
@@ -276,7 +282,9 @@ public sealed class Autopilot
             12 => TapOr(Screens.TownBonus(hud), "the bonus button"),
             // Collect what has piled up (the coins fly to the counter), or skip when there is nothing yet.
             13 => Screens.Collect(hud) is not { interactable: true } collect || Tap(collect),
-            _ => TapOr(Screens.BonusClose(hud), "the bonus panel's close button"),
+            14 => TapOr(Screens.BonusClose(hud), "the bonus panel's close button"),
+            15 => TapOr(Screens.TownCrew(hud), "the crew button"),
+            _ => TapOr(Screens.CrewClose(hud), "the crew panel's close button"),
         };
         if (done) _sideStep++;
         _idleFrames = 40;
@@ -299,6 +307,13 @@ public sealed class Autopilot
         int level = ChooseLevel(p.CurrentLevel, p.BoatLevel);
         var data = lm.ReturnLevel(level);
         bool affordable = p.GoldCoins >= data.costAmount || p.FreeGames > 0;
+
+        if (Shown(hud.crewView?.gameObject)) return Crew(hud, hud.crewView!, lm);
+        if (!_crewTried && Shown(hud.bonusNoticationImage) && !Shown(hud.gasGoalPanel))
+        {
+            _crewTried = true;
+            return TapOr(Screens.TownCrew(hud), "the crew button");
+        }
 
         if (hud.bonusPanel != null && hud.bonusPanel.activeSelf)
         {
@@ -331,6 +346,35 @@ public sealed class Autopilot
         if (hud.overviewMapScreen != null && hud.overviewMapScreen.activeSelf)
             return hud.mapTransitionBusy ? Wait("the map transition") : TapTourIcon(hud, LevelMaps.MapOfLevel(level));
         return TapLevelButton(hud, level);
+    }
+
+    /// <summary>The quest board: collect every quest that is done, then close it.</summary>
+    private bool Quests(HUDManager hud)
+    {
+        // The cards grow in and a collected one is replaced a moment later: look once they have settled.
+        if (_screenFrames < 90) return Wait("the quest cards to settle");
+        foreach (var card in Screens.QuestCards(hud))
+        {
+            var collect = card.ActionButton;
+            if (collect == null || !collect.gameObject.activeInHierarchy || !collect.interactable || !Tap(collect)) continue;
+            _screenFrames = 0;
+            return true;
+        }
+        return TapOr(Screens.QuestsClose(hud), "the quest board's close button");
+    }
+
+    /// <summary>The crew panel, opened for a booster that is due: collect it (choosing the mate it is due on), then close.</summary>
+    private bool Crew(HUDManager hud, CrewPanel crew, LevelManager lm)
+    {
+        if (MathF.Abs(crew.transform.localScale.X - 1f) > 0.01f) return Wait("the crew panel to settle");
+        if (Screens.CrewCollect(hud) is { interactable: true } collect) return Tap(collect);
+        var mates = lm.Player.MatesList.Mate;
+        for (int i = 0; i < mates.Count; i++)
+        {
+            if (i == lm.Player.SelectedMate || lm.Player.CurrentLevel < mates[i].unlockLevel || !MateManager.CanCollect(mates[i])) continue;
+            return TapOr(Screens.CrewMate(hud, i), "the button of mate " + i);
+        }
+        return TapOr(Screens.CrewClose(hud), "the crew panel's close button");
     }
 
     /// <summary>The level to play next: the current one, or the best one the boat may take on.</summary>

@@ -74,6 +74,25 @@ public static class Screens
     public static Button? BonusClose(HUDManager hud) => Child(hud.bonusPanel, "CloseButton");
     public static Button? Collect(HUDManager hud) => hud.collectCoinsButton;
 
+    public static Button? TownCrew(HUDManager hud) => Child(TownBar(hud), "CrewButton");
+    public static Button? CrewClose(HUDManager hud) => Child(hud.crewView?.gameObject, "CloseButton");
+    public static Button? CrewCollect(HUDManager hud) => hud.crewView?.collectBoosterButton;
+    /// <summary>The crew panel's button of mate <paramref name="index"/>.</summary>
+    public static Button? CrewMate(HUDManager hud, int index)
+        => hud.crewView is { } crew && index >= 0 && index < crew.mateButtons.Count ? crew.mateButtons[index] : null;
+
+    public static Button? TownQuests(HUDManager hud) => hud.questButton;
+    public static Button? QuestsClose(HUDManager hud) => Child(hud.questPanel, "CloseButton");
+
+    /// <summary>The quest board's cards, in the order they show (cards on their way out included).</summary>
+    public static IEnumerable<QuestItemContainer> QuestCards(HUDManager hud)
+    {
+        var content = hud.questManager?.scrollContent;
+        if (content == null) yield break;
+        for (int i = 0; i < content.childCount; i++)
+            if (content.GetChild(i).gameObject.GetComponent<QuestItemContainer>() is { } card) yield return card;
+    }
+
     // --- notices -------------------------------------------------------------------
 
     /// <summary>The notices that can pop up over the town or the river, each with the button that closes it.</summary>

@@ -108,11 +108,18 @@ public sealed class GameManager : Behaviour
             int coins = (int)MathF.Round(lm.ReturnLevel(lm.CurrentLevel).costAmount * 1.1f) + lm.TotalCoinsPickedUp;
             int parts = Snake?.snake.Count ?? 0;
             lm.UpdateQuests(true, lm.GoalsPickedUp, coins, parts - 1, lm.ShipCurrentGas);
-            var mates = lm.Player.MatesList.Mate;
-            int sel = lm.Player.SelectedMate;
-            if (sel >= 0 && sel < mates.Count && mates[sel].boosterCount <= 9) mates[sel].boosterCount++;
+            RaiseBoosterCharge();
             doOnce = false;
         }
+    }
+
+    /// <summary>A won level charges the selected mate's boosters by one, up to a full charge.</summary>
+    public void RaiseBoosterCharge()
+    {
+        var p = Level.Player;
+        var mates = p.MatesList.Mate;
+        int sel = p.SelectedMate;
+        if (sel >= 0 && sel < mates.Count && mates[sel].boosterCount < Economy.MateManager.FullCharge) mates[sel].boosterCount++;
     }
 
     public void SetRetry() => gameState = GameState.RETRY;

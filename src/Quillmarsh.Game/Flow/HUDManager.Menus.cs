@@ -87,8 +87,16 @@ public sealed partial class HUDManager
 
     // ----- town panels -----
 
-    /// <summary>The quest board; its cards come with the quests (the panel itself is opened from town and after a run).</summary>
-    public void OpenCloseQuestPanel() => TogglePanel(questPanel);
+    /// <summary>The quest board, opened from town and after a run; its cards are made on opening and go on closing.</summary>
+    public void OpenCloseQuestPanel()
+    {
+        if (questPanel == null) return;
+        bool opening = !questPanel.activeSelf;
+        if (opening) questManager?.ShowDialog();
+        TogglePanel(questPanel);
+        if (opening) AudioHelper.PlaySoundFX(audioSources.questAudio);
+        else questManager?.ClosePanel();
+    }
 
     public void OpenCloseUnlockedPanel(string? _text, Sprite? _image = null)
     {

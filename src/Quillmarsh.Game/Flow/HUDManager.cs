@@ -70,6 +70,7 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? dailyGiftsPanel;
     public GameObject? questPanel;
     public QuestScrollingPanel? questManager;
+    public CrewPanel? crewView;
     public Button? questButton;
 
     // tutorials

@@ -84,6 +84,9 @@ public sealed class LevelManager : Behaviour
         levelsList = PersistenceHelper.LoadLevels();
         boatsList = PersistenceHelper.LoadBoats();
         matesList = PersistenceHelper.LoadMates();
+        CatalogRules.CheckMateUnlocks(matesList, levelsList, CatalogResources.Mates);
+        // Quests are drawn later, in town; a faulty catalog must stop the start, not the first draw.
+        PersistenceHelper.LoadQuests();
         MergeCatalogs();
         RepairProfile(fromDisk);
         CurrentLevel = playerInfo.CurrentLevel;

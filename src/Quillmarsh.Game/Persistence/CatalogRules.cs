@@ -68,6 +68,17 @@ public static class CatalogRules
         }
     }
 
+    /// <summary>A mate must unlock at a level that exists, or it could never be chosen.</summary>
+    internal static void CheckMateUnlocks(MatesList mates, LevelsList levels, string resource)
+    {
+        int last = levels.Level.Count;
+        for (int i = 0; i < mates.Mate.Count; i++)
+        {
+            int unlock = mates.Mate[i].unlockLevel;
+            Require(unlock <= last, resource, $"mate {i} (Mate[{i}])", $"unlockLevel {unlock} is beyond the last level {last}");
+        }
+    }
+
     internal static void CheckQuests(QuestInfo catalog, string resource)
     {
         Require(catalog.Quests is { Count: > 0 }, resource, null, "no \"Quests\" entries");

@@ -44,6 +44,8 @@ public static class InterfaceScene
         // Over the play screen and the town, under every dialog: settings and the quit question open from it.
         BuildMainMenu(hud, root);
         GoalPanelLayout.Build(hud.goal, hud, root);
+        // Under the coin counter, so a quest's reward is seen coming in.
+        QuestLayout.Build(hud, root);
         BuildShadow(hud, root);
         // Above the shade, so the coins paid in after a win stay bright.
         var coinCounter = BuildCurrency(hud, root);
@@ -51,6 +53,7 @@ public static class InterfaceScene
         WinPanelLayout.Build(hud.win, hud, root);
         BonusPanelLayout.Build(hud.bonus, hud, root, coinCounter);
         InventoryLayout.Build(hud.inventory, hud, root);
+        CrewLayout.Build(hud, root);
         BuildNotices(hud, root);
         MenusLayout.BuildTownCorner(hud);
         ShareLayout.BuildButton(hud.share, hud, hud.win);
@@ -62,6 +65,7 @@ public static class InterfaceScene
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
+        if (hud.menuUI?.transform.Find("BottomBar") is { } bar) TownBar.Arrange(bar);
         return hud;
     }
 

@@ -54,6 +54,23 @@ public sealed class CatalogFaultTests : IDisposable
         Assert.Equal("Catalog \"Levels\": the resource is missing", e.Message);
     }
 
+    [Theory]
+    [InlineData("Mates", "{\"Mate\":[{\"mateName\":\"Jean\",\"unlockLevel\":401,\"firstBooster\":\"Heal\",\"secondBooster\":\"Zap\"}]}",
+        "Catalog \"Mates\", mate 0 (Mate[0]): unlockLevel 401 is beyond the last level 400")]
+    [InlineData("Mates", "{\"Mate\":[{\"mateName\":\"Jean\",\"firstBooster\":\"Laser\",\"secondBooster\":\"Zap\"}]}",
+        "Catalog \"Mates\", mate 0 (Mate[0]), firstBooster: unknown power-up \"Laser\"")]
+    [InlineData("Quests", "{\"Quests\":[{\"QuestType\":1,\"QuestNumber\":1},{\"QuestType\":14,\"QuestNumber\":2}]}",
+        "Catalog \"Quests\", quest 1 (Quests[1]): unknown QuestType 14")]
+    public void A_faulty_crew_or_quest_catalog_stops_the_game_start_with_one_message(string resource, string text, string expected)
+    {
+        using var host = new HeadlessHost();
+        host.world.rethrowExceptions = false;
+        host.world.services.resources.RegisterText(resource, () => text);
+        Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+        var e = Assert.Throws<CatalogException>(() => host.RunFrames(30));
+        Assert.Equal(expected, e.Message);
+    }
+
     [Fact]
     public void A_faulty_catalog_stops_the_game_start_instead_of_being_logged_and_skipped()
     {

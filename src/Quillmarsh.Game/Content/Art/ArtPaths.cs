@@ -51,6 +51,7 @@ public static class ArtPaths
     public static string PowerUp(string name) => "Powerups/" + name;
     public static string MateIcon(string? mate) => "Mates/Icons/" + mate;
     public static string MateTutorial(string mate) => "Mates/Tutorial/" + mate;
+    public static string MateGreyscale(string mate) => "Mates/Greyscale/" + mate;
     public static string Background(string theme, string layer) => "Backgrounds/" + theme + "/" + layer;
     /// <summary>The level map loads backgrounds from the world folder with a backslash separator.</summary>
     public static string MapBackground(string name) => @"World001\MapBackgrounds\" + name;

@@ -3,7 +3,7 @@ using Quillmarsh.Game.Content.Art.Raster;
 
 namespace Quillmarsh.Game.Content.Art;
 
-/// <summary>The nine crew mates: round portraits for icons and a waving half figure for tutorial panels.</summary>
+/// <summary>The nine crew mates: round portraits for icons (and a grey one for a locked mate) and a waving half figure for tutorial panels.</summary>
 public static class MateArt
 {
     private enum Hat { None, Captain, Bandana, Straw, Beret, Flower, Cap, Beanie, Sailor }
@@ -31,6 +31,8 @@ public static class MateArt
             var look = Looks[name];
             cat.Icon(ArtPaths.MateIcon(name), 192, 192, c => Portrait(c, look));
             cat.Icon(ArtPaths.MateTutorial(name), 256, 320, c => Tutorial(c, look));
+            // The crew panel lays this over a mate who is still locked.
+            cat.Icon(ArtPaths.MateGreyscale(name), 192, 192, c => { Portrait(c, look); c.Desaturate(1f, 0.55f); });
         }
     }
 
@@ -47,7 +49,8 @@ public static class MateArt
 
     private static void Tutorial(ArtCanvas c, Look look)
     {
-        Person(c, look, 50, 58, 1.35f, true);
+        // Off centre and a little smaller, so the waving hand stays inside the picture.
+        Person(c, look, 43, 64, 0.97f, true);
         Ink.Finish(c, 2.6f, 3f);
     }
 
