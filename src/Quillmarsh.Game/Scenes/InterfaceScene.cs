@@ -59,6 +59,7 @@ public static class InterfaceScene
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
+        RewardsLayout.Build(hud, root);
         return hud;
     }
 
