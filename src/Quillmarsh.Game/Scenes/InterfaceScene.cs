@@ -48,7 +48,9 @@ public static class InterfaceScene
         WinPanelLayout.Build(hud.win, hud, root);
         BonusPanelLayout.Build(hud.bonus, hud, root, coinCounter);
         InventoryLayout.Build(hud.inventory, hud, root);
+        RewardsLayout.Build(hud, root);
         BuildNotices(hud, root);
+        RewardsLayout.Link(hud);
         MenusLayout.BuildTownCorner(hud);
         ShareLayout.BuildButton(hud.share, hud, hud.win);
         SettingsLayout.Build(hud.settings, hud, root);
@@ -59,7 +61,6 @@ public static class InterfaceScene
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
-        RewardsLayout.Build(hud, root);
         return hud;
     }
 

@@ -1,12 +1,11 @@
 using System.Globalization;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Rewards;
-using Quillmarsh.Tests.Flow;
 
 namespace Quillmarsh.Tests.Rewards;
 
 /// <summary>The office's gift calendar, opened from town and played by tapping, with the clock moved by hand.</summary>
-public sealed class DailyGiftTests : InterfaceFixture
+public sealed class DailyGiftTests : RewardsFixture
 {
     private static DailyGiftItemManager[] Tiles()
         => Hud.dailyGiftsPanel!.GetComponentsInChildren<DailyGiftItemManager>(true).OrderBy(t => t.PrizeNumber).ToArray();
@@ -15,11 +14,7 @@ public sealed class DailyGiftTests : InterfaceFixture
 
     private void OpenOffice()
     {
-        EnterTown();
-        host.RunFrames(2);
-        var button = Hud.menuUI!.transform.Find("RewardsColumn")!.Find("OfficeButton")!.GetComponent<Button>()!;
-        host.Tap(button);
-        host.RunSeconds(1.2f);
+        TapTownButton("OfficeButton");
         Assert.True(Hud.dailyGiftsPanel!.activeSelf, "the gift calendar opens from the office button");
     }
 

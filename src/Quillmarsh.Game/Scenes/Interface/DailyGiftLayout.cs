@@ -14,9 +14,6 @@ public static class DailyGiftLayout
     public const int Tiles = 25;
     private const float Cell = 184f;
 
-    private static readonly Color Red = Color.Hex("#d9453b");
-    private static readonly Color Parchment = Color.Hex("#f3e2bd");
-
     public static void Build(HUDManager hud, RectTransform root)
     {
         var panel = MenusLayout.Dialog(root, "Daily Gifts", new Vector2(1000, 1580));
