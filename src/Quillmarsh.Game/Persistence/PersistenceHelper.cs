@@ -68,11 +68,7 @@ public sealed class PersistenceHelper
         try
         {
             var player = PersistenceJson.Deserialize<PlayerInfo>(text!);
-            if (player != null)
-            {
-                RewardCounterChecks.Apply(player, _path);
-                return Complete(player);
-            }
+            if (player != null) return Complete(player);
             failure = "it holds no profile";
         }
         catch (JsonException e)
