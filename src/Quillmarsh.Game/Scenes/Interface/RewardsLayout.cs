@@ -18,6 +18,7 @@ public static class RewardsLayout
         WheelSpinLayout.Build(hud, root);
         SlotMachineLayout.Build(hud, root);
         CardGameLayout.Build(hud, root);
+        new GameObject("GiftReminders").AddComponent<Services.DailyGiftNotificationManager>().transform.SetParent(root, false);
     }
 
     /// <summary>The choice between the prize wheel and the slot machine.</summary>
