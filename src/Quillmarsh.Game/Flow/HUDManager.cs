@@ -36,6 +36,7 @@ public sealed partial class HUDManager : Behaviour
     public readonly PlayerCardPanel card;
     public readonly MapNavigation maps;
     public readonly SharePanel share;
+    public readonly RewardPanels rewards;
 
     // main menu
     public GameObject? menu;
@@ -96,6 +97,7 @@ public sealed partial class HUDManager : Behaviour
         card = new PlayerCardPanel(this);
         maps = new MapNavigation(this);
         share = new SharePanel(this);
+        rewards = new RewardPanels(this);
     }
 
     // --- creation ----------------------------------------------------------------------

@@ -152,6 +152,16 @@ public sealed class DailyGiftTests : RewardsFixture
         Assert.Single(lines, l => l.Contains("\"31/31/31 99:99\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_back_key_closes_the_calendar_and_brings_the_coin_counter_back()
+    {
+        OpenOffice();
+        host.Press(KeyCode.Escape);
+        host.RunFrames(2);
+        Assert.False(Hud.dailyGiftsPanel!.activeSelf);
+        Assert.True(Hud.currencyPanel!.activeSelf);
+    }
+
     [Theory]
     [InlineData(7, 5, 9, "7:05:09")]
     [InlineData(0, 0, 1, "0:00:01")]

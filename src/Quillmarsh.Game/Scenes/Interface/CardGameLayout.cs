@@ -34,6 +34,7 @@ public static class CardGameLayout
         cards.closeButton = close.gameObject;
         close.gameObject.SetActive(false);
 
+        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.cardMiniGamePanel = panel.gameObject;

@@ -98,6 +98,7 @@ public static class SlotMachineLayout
         sm.WinSmallAudio = Resources.Load<AudioClip>(SoundLibrary.PathOf(SoundLibrary.PrizeSmall));
         sm.CoinImage = RewardsLayout.CoinFlyer(hud, prize, root);
 
+        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.slotMachine = panel.gameObject;
@@ -132,6 +133,7 @@ public static class SlotMachineLayout
             else Label(row, "NoWin", "No win", new Vector2(-250, 0), new Vector2(340, 80), 44, TextInk, TextAnchor.MiddleLeft);
             sm.chanceTexts.Add(Label(row, "Chance", "", new Vector2(340, 0), new Vector2(180, 80), 40, TextInk));
         }
+        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.payoutTable = panel.gameObject;
