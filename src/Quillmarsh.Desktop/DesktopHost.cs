@@ -46,6 +46,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             WaitQuietly(install);
             WaitQuietly(fontFace);
             (audio as IDisposable)?.Dispose();
+            (world.services.notifications as IDisposable)?.Dispose();
             return 2;
         }
         FitToMonitor(size, log);

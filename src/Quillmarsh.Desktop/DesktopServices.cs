@@ -22,6 +22,7 @@ public static class DesktopServices
             analytics = new LocalAnalytics(storage, clock),
             log = log,
             random = new RandomSource(seed),
+            notifications = new DesktopNotifications(storage, clock, log, new DBusNotificationSender()),
         };
     }
 }

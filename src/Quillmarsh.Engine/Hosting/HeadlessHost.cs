@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
     public readonly RecordingAudioBackend audio = new();
     public readonly RecordingUrlOpener urls = new();
     public readonly RecordingClipboard clipboard = new();
+    public readonly RecordingNotifications notifications = new();
     public readonly LocalAnalytics analytics;
     public readonly string dataFolder;
     private readonly bool _ownsFolder;
@@ -43,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
             log = log,
             random = new RandomSource((ulong)seed),
             clipboard = clipboard,
+            notifications = notifications,
         };
         world = new World(services) { rethrowExceptions = true }.Bind();
     }

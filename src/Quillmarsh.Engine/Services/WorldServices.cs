@@ -15,6 +15,8 @@ public sealed class WorldServices
     public required RandomSource random { get; init; }
     public IScreenCapture? capture { get; set; }
     public IClipboard? clipboard { get; set; }
+    /// <summary>Local notifications; absent where the host has none.</summary>
+    public INotificationService? notifications { get; set; }
 
     private SettingsFile? _settings;
 

@@ -23,6 +23,7 @@ public sealed class Autopilot
     public int lingerFrames;
 
     private readonly RiverPilot _river = new();
+    private readonly RewardsPilot _rewards = new();
     private readonly Queue<(Vector2 point, bool held)> _script = new();
     private int _idleFrames;
     private int _stuckFrames;
@@ -51,6 +52,7 @@ public sealed class Autopilot
     private int _metFrames;
 
     public RiverPilot river => _river;
+    public RewardsPilot rewards => _rewards;
 
     public int levelsWon { get; private set; }
     public int levelsLost { get; private set; }
@@ -176,6 +178,8 @@ public sealed class Autopilot
     public static string ScreenOf(HUDManager hud, GameManager gm)
     {
         if (Shown(hud.share.shareNoticePanel)) return "share-notice";
+        var reward = RewardsPilot.ScreenOf(hud);
+        if (reward != null) return reward;
         if (Shown(hud.settings.linkNoticePanel)) return "link-notice";
         if (Shown(hud.creditsPanel)) return "credits";
         if (Shown(hud.settingsPanel)) return "settings";
@@ -213,6 +217,9 @@ public sealed class Autopilot
             case GameState.MENU:
                 return Wait("the main menu's play button") || TapOr(Screens.MainMenuPlay(hud), "the main menu's play button");
             case GameState.TOWN:
+                // A reward panel in front (a card game after a win, the gift offer) is dealt with first.
+                if (RewardsPilot.ScreenOf(hud) != null || (!SideTripDue(hud) && _rewards.Due(hud, levelsWon)))
+                    return _rewards.Act(hud, lm, b => b != null ? Tap(b) : Wait("a reward panel's button"));
                 // The board opens by itself on the way back from a run.
                 if (Shown(hud.questPanel)) return Quests(hud);
                 return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);

@@ -37,8 +37,7 @@ public sealed partial class HUDManager
     private IEnumerator OfferDailyGift()
     {
         yield return new WaitForSeconds(0.5f);
-        currencyPanel?.SetActive(false);
-        dailyGiftsPanel?.SetActive(true);
+        if (dailyGiftsPanel != null && !dailyGiftsPanel.activeSelf) OpenCloseOffice();
     }
 
     private void ShowBoosterNotice()

@@ -37,6 +37,7 @@ public sealed partial class HUDManager : Behaviour
     public readonly PlayerCardPanel card;
     public readonly MapNavigation maps;
     public readonly SharePanel share;
+    public readonly RewardPanels rewards;
 
     // main menu
     public GameObject? menu;
@@ -98,6 +99,7 @@ public sealed partial class HUDManager : Behaviour
         card = new PlayerCardPanel(this);
         maps = new MapNavigation(this);
         share = new SharePanel(this);
+        rewards = new RewardPanels(this);
     }
 
     // --- creation ----------------------------------------------------------------------

@@ -54,7 +54,9 @@ public static class InterfaceScene
         BonusPanelLayout.Build(hud.bonus, hud, root, coinCounter);
         InventoryLayout.Build(hud.inventory, hud, root);
         CrewLayout.Build(hud, root);
+        RewardsLayout.Build(hud, root);
         BuildNotices(hud, root);
+        RewardsLayout.Link(hud);
         MenusLayout.BuildTownCorner(hud);
         ShareLayout.BuildButton(hud.share, hud, hud.win);
         SettingsLayout.Build(hud.settings, hud, root);

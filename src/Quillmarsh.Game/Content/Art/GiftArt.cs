@@ -129,7 +129,7 @@ public static class GiftArt
                 else ShopArt.PowerUp(icon, prizes[k]);
                 float deg = k * SegmentDegrees;
                 float a = (-90 + deg) * MathF.PI / 180f;
-                c.DrawRotated(icon, cx + MathF.Cos(a) * r * 0.6f, cy + MathF.Sin(a) * r * 0.6f, 1f, deg);
+                c.DrawRotated(icon, cx + MathF.Cos(a) * r * 0.6f, cy + MathF.Sin(a) * r * 0.6f, r * 0.5f / 100f, deg);
             }
         }
         var hub = Shapes.Circle(cx, cy, r * 0.16f);

@@ -45,7 +45,7 @@ public static class BonusPanelLayout
         panel.gameObject.SetActive(false);
     }
 
-    private static GameObject FlyingCoin()
+    internal static GameObject FlyingCoin()
     {
         var coin = GameObject.CreateTemplate("FlyingCoin", rect: true);
         var rt = coin.transform as RectTransform ?? throw new InvalidOperationException("coin template needs a rect");
