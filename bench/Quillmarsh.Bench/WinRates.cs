@@ -26,7 +26,7 @@ public static class WinRates
     /// <summary>Game seconds a run may last before it counts as unfinished.</summary>
     public const int MaxSeconds = 240;
 
-    public enum End { Won, Lost, Unfinished }
+    public enum End { Won, LostBarges, LostFuel, Unfinished }
 
     public static End PlayOut(int level, int seed, bool breakdown)
     {
@@ -49,8 +49,8 @@ public static class WinRates
             if (gm.gameState == GameState.GAME) started = true;
             if (!started) continue;
             if (gm.gameState is GameState.WON) return End.Won;
-            if (gm.gameState is GameState.GAMEOVER) return End.Lost;
-            if (HUDManager.instance?.retryPanel is { activeInHierarchy: true }) return End.Lost;
+            if (gm.gameState is GameState.GAMEOVER || HUDManager.instance?.retryPanel is { activeInHierarchy: true })
+                return lm.Player.ShipCurrentGas <= 0f ? End.LostFuel : End.LostBarges;
         }
         return End.Unfinished;
     }

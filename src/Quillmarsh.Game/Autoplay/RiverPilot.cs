@@ -50,6 +50,7 @@ public sealed class RiverPilot
 
         var boat = pc.snake[0];
         var bp = boat.position;
+        if (lm.IsBreakdownLevel()) return DefendBoat(input, cam, pc, bp);
         float w = cam.orthographicSize * Screen.width / Screen.height;
         float vx = boat.GetComponent<Rigidbody2D>()?.velocity.X ?? 0f;
 
@@ -108,6 +109,46 @@ public sealed class RiverPilot
         _stillFrames = 0;
         _stuckX = bp.X;
         _escapeFrames = 2 * StuckFrames;
+    }
+
+    // --- breakdown runs: the boat lies still and the pilot shoots what comes at it ---------
+
+    /// <summary>Gators closer than this are shot at; a shot flies 7.5 units a second.</summary>
+    private const float ShootRange = 6.5f, ShotSpeed = 7.5f;
+    private bool _tapDown;
+
+    /// <summary>Taps at the gator coming closest, leading it by the shot's flight; a tap only fires once the cannon is ready.</summary>
+    private bool DefendBoat(InputState input, Camera cam, PlayerController pc, Vector3 boat)
+    {
+        if (_tapDown)
+        {
+            input.SetPointer(input.pointerPosition, false);
+            _tapDown = false;
+            return true;
+        }
+        if (pc.fireRate > 0f) return true;
+        Enemies.Gator? target = null;
+        float best = ShootRange;
+        var enemies = GameObject.ActiveWithTag("Enemy");
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].GetComponent<Enemies.Gator>() is not { alive: true, doOnce: true } g || g.GetComponent<Collider2D>() is not { enabled: true }) continue;
+            float d = Vector3.Distance(g.transform.position, boat);
+            if (d < best)
+            {
+                best = d;
+                target = g;
+            }
+        }
+        if (target == null) return true;
+        var p = target.transform.position;
+        var heading = -target.transform.right;
+        // Where the gator will be when the shot gets there (two passes of the flight time).
+        var lead = p;
+        for (int k = 0; k < 2; k++) lead = p + heading * (target.speed * Vector3.Distance(lead, boat) / ShotSpeed);
+        input.SetPointer(WorldToScreen(cam, new Vector2(lead.X, lead.Y)), true);
+        _tapDown = true;
+        return true;
     }
 
     public void Release(InputState input)
@@ -183,7 +224,7 @@ public sealed class RiverPilot
             ScoreSpan(b.min.X, b.max.X, b.center.Y, boat, -8f, BoatHalfWidth);
         }
         ScoreTag("Bar", boat, -6f, 0.8f);
-        ScoreTag("Enemy", boat, -5f, 0.9f);
+        ScoreEnemies(boat);
         var obstacleList = GameObject.ActiveWithTag("Obstacle");
         for (int j = 0; j < obstacleList.Count; j++)
         {
@@ -218,6 +259,94 @@ public sealed class RiverPilot
         int best = 0;
         for (int i = 1; i < Samples; i++) if (_scores[i] > _scores[best]) best = i;
         return left + (right - left) * best / (Samples - 1);
+    }
+
+    /// <summary>
+    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it, a cannonball's flight from its
+    /// ship to its crosshair (the convoy trails below the boat, so that path counts wherever it lies), and the reach
+    /// of snakes and bears round the spot they lurk on.
+    /// </summary>
+    private void ScoreEnemies(Vector3 boat)
+    {
+        var list = GameObject.ActiveWithTag("Enemy");
+        for (int j = 0; j < list.Count; j++)
+        {
+            var go = list[j];
+            var p = go.transform.position;
+            if (go.GetComponent<Enemies.Gator>() is { } gator)
+            {
+                if (!gator.doOnce) continue;
+                // Where it is going along its −x axis over the next couple of seconds, and where it is.
+                var ahead = p - go.transform.right * (gator.speed * 2.5f);
+                ScoreSpan(MathF.Min(p.X, ahead.X), MathF.Max(p.X, ahead.X), p.Y, boat, -7f, 0.9f);
+            }
+            else if (go.GetComponent<Enemies.Pirate>() is { crossHairInstance: { activeInHierarchy: true } mark } pirate) AvoidCannonball(pirate, mark.transform);
+            else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) AvoidReach(bear.spawnPosition, boat, Enemies.Bear.LungeRange + 0.4f, -30f);
+            else if (go.GetComponent<Enemies.Snake>() is { oneCollision: true } snake) Score(snake.spawnPosition, boat, -5f, 1.8f);
+            else if (go.GetComponent<Enemies.Pirate>() == null) Score(p, boat, -3f, 0.9f);
+        }
+    }
+
+    private const int ArcSamples = 24;
+
+    /// <summary>
+    /// Keeps the convoy off the stretch of a cannonball's flight that passes through the convoy's height: the
+    /// flight is known from its start (the ship, or where the ball left it) to the crosshair.
+    /// </summary>
+    private void AvoidCannonball(Enemies.Pirate pirate, Transform mark)
+    {
+        var pc = pirate.snake;
+        if (pc == null || pc.snake.Count == 0) return;
+        var layer = pirate.transform.parent;
+        Vector3 Local(Vector3 world) => layer != null ? layer.InverseTransformPoint(world) : world;
+        var ball = pirate.cannonballInstance;
+        bool flying = ball != null && ball.gameObject.activeInHierarchy && ball.target == mark.gameObject;
+        var start = flying ? ball!.startPos : pirate.transform.localPosition;
+        var to = mark.localPosition;
+        float top = Local(pc.snake[0].position).Y + 0.7f, bottom = Local(pc.snake[^1].position).Y - 0.6f;
+        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
+        for (int i = 0; i <= ArcSamples; i++)
+        {
+            var p = Enemies.Pirate.ArcPoint(new Vector2(start.X, start.Y), new Vector2(to.X, to.Y), flying ? ball!.arcHeight : 1f, i / (float)ArcSamples);
+            if (p.Y < bottom || p.Y > top) continue;
+            lo = MathF.Min(lo, p.X);
+            hi = MathF.Max(hi, p.X);
+        }
+        // The layer rides with the camera, which only moves up and down: its x is the world's.
+        var origin = layer != null ? layer.position.X : 0f;
+        if (lo <= hi) AvoidSpan(lo + origin, hi + origin, -9f, 0.6f);
+    }
+
+    /// <summary>
+    /// Passes as far to the side of a lurker's spot as the river allows while the convoy goes by it: the penalty falls
+    /// off linearly to nothing at <paramref name="reach"/> sideways, and holds until the spot is well behind the boat.
+    /// </summary>
+    private void AvoidReach(Vector3 spot, Vector3 boat, float reach, float weight)
+    {
+        float dy = spot.Y - boat.Y;
+        if (dy < -reach || dy > LookAhead) return;
+        float near = dy < 3f ? 1f : 1f / (1f + 0.35f * (dy - 3f));
+        float w = RiverGeometry.HalfWidth;
+        float left = -w + 0.45f, right = w - 0.45f;
+        for (int i = 0; i < Samples; i++)
+        {
+            float x = left + (right - left) * i / (Samples - 1);
+            float k = 1f - MathF.Abs(x - spot.X) / reach;
+            if (k > 0f) _scores[i] += weight * near * k * k;
+        }
+    }
+
+    /// <summary>Adds <paramref name="weight"/> over [minX, maxX] whatever its height, fading out beside it.</summary>
+    private void AvoidSpan(float minX, float maxX, float weight, float halfWidth)
+    {
+        float w = RiverGeometry.HalfWidth;
+        float left = -w + 0.45f, right = w - 0.45f;
+        for (int i = 0; i < Samples; i++)
+        {
+            float x = left + (right - left) * i / (Samples - 1);
+            float d = (x < minX ? minX - x : x > maxX ? x - maxX : 0f) / halfWidth;
+            _scores[i] += weight * MathF.Exp(-d * d);
+        }
     }
 
     private bool Wants(BargeType kind) => _wantedKinds.Contains(BargeTypeNames.Of(kind));

@@ -69,6 +69,8 @@ public static class SoundLibrary
         ["snakeHiss"] = new(RiverSounds.SnakeHiss, EffectPeakDb),
         ["bearGrowl"] = new(RiverSounds.BearGrowl, EffectPeakDb),
         ["birdChirp"] = new(RiverSounds.BirdChirp, EffectPeakDb),
+        ["cannonSplash"] = new(RiverSounds.CannonSplash, EffectPeakDb),
+        ["missileLaunch"] = new(RiverSounds.MissileLaunch, EffectPeakDb),
         // Rewards and mini-games.
         ["coinCollect"] = new(PickupSounds.CoinCollect, EffectPeakDb),
         ["boosterReady"] = new(PickupSounds.BoosterReady, EffectPeakDb),
