@@ -280,72 +280,9 @@ public sealed class RiverPilot
                 var ahead = p - go.transform.right * (gator.speed * 2.5f);
                 ScoreSpan(MathF.Min(p.X, ahead.X), MathF.Max(p.X, ahead.X), p.Y, boat, -7f, 0.9f);
             }
-            else if (go.GetComponent<Enemies.Pirate>() is { crossHairInstance: { activeInHierarchy: true } mark } pirate) AvoidCannonball(pirate, mark.transform);
-            else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) AvoidReach(bear.spawnPosition, boat, Enemies.Bear.LungeRange + 0.4f, -30f);
+            else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) Score(bear.spawnPosition, boat, -6f, 2.2f);
             else if (go.GetComponent<Enemies.Snake>() is { oneCollision: true } snake) Score(snake.spawnPosition, boat, -5f, 1.8f);
             else if (go.GetComponent<Enemies.Pirate>() == null) Score(p, boat, -3f, 0.9f);
-        }
-    }
-
-    private const int ArcSamples = 24;
-
-    /// <summary>
-    /// Keeps the convoy off the stretch of a cannonball's flight that passes through the convoy's height: the
-    /// flight is known from its start (the ship, or where the ball left it) to the crosshair.
-    /// </summary>
-    private void AvoidCannonball(Enemies.Pirate pirate, Transform mark)
-    {
-        var pc = pirate.snake;
-        if (pc == null || pc.snake.Count == 0) return;
-        var layer = pirate.transform.parent;
-        Vector3 Local(Vector3 world) => layer != null ? layer.InverseTransformPoint(world) : world;
-        var ball = pirate.cannonballInstance;
-        bool flying = ball != null && ball.gameObject.activeInHierarchy && ball.target == mark.gameObject;
-        var start = flying ? ball!.startPos : pirate.transform.localPosition;
-        var to = mark.localPosition;
-        float top = Local(pc.snake[0].position).Y + 0.7f, bottom = Local(pc.snake[^1].position).Y - 0.6f;
-        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
-        for (int i = 0; i <= ArcSamples; i++)
-        {
-            var p = Enemies.Pirate.ArcPoint(new Vector2(start.X, start.Y), new Vector2(to.X, to.Y), flying ? ball!.arcHeight : 1f, i / (float)ArcSamples);
-            if (p.Y < bottom || p.Y > top) continue;
-            lo = MathF.Min(lo, p.X);
-            hi = MathF.Max(hi, p.X);
-        }
-        // The layer rides with the camera, which only moves up and down: its x is the world's.
-        var origin = layer != null ? layer.position.X : 0f;
-        if (lo <= hi) AvoidSpan(lo + origin, hi + origin, -9f, 0.6f);
-    }
-
-    /// <summary>
-    /// Passes as far to the side of a lurker's spot as the river allows while the convoy goes by it: the penalty falls
-    /// off linearly to nothing at <paramref name="reach"/> sideways, and holds until the spot is well behind the boat.
-    /// </summary>
-    private void AvoidReach(Vector3 spot, Vector3 boat, float reach, float weight)
-    {
-        float dy = spot.Y - boat.Y;
-        if (dy < -reach || dy > LookAhead) return;
-        float near = dy < 3f ? 1f : 1f / (1f + 0.35f * (dy - 3f));
-        float w = RiverGeometry.HalfWidth;
-        float left = -w + 0.45f, right = w - 0.45f;
-        for (int i = 0; i < Samples; i++)
-        {
-            float x = left + (right - left) * i / (Samples - 1);
-            float k = 1f - MathF.Abs(x - spot.X) / reach;
-            if (k > 0f) _scores[i] += weight * near * k * k;
-        }
-    }
-
-    /// <summary>Adds <paramref name="weight"/> over [minX, maxX] whatever its height, fading out beside it.</summary>
-    private void AvoidSpan(float minX, float maxX, float weight, float halfWidth)
-    {
-        float w = RiverGeometry.HalfWidth;
-        float left = -w + 0.45f, right = w - 0.45f;
-        for (int i = 0; i < Samples; i++)
-        {
-            float x = left + (right - left) * i / (Samples - 1);
-            float d = (x < minX ? minX - x : x > maxX ? x - maxX : 0f) / halfWidth;
-            _scores[i] += weight * MathF.Exp(-d * d);
         }
     }
 

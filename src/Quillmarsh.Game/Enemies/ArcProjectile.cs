@@ -9,7 +9,7 @@ namespace Quillmarsh.Game.Enemies;
 /// <summary>
 /// A cannonball lobbed in an arc at a crosshair. A pirate's ball knocks off or takes back cargo from every convoy
 /// part it crosses; the boat's ball sinks the pirate it reaches. On arrival it splashes, and it and the crosshair
-/// leave a second later. Positions are in the parent's space (the screen-riding layer the pirate sits in).
+/// leave a second later.
 /// </summary>
 public sealed class ArcProjectile : Behaviour
 {
@@ -42,7 +42,7 @@ public sealed class ArcProjectile : Behaviour
     {
         if (!_fresh) return;
         _fresh = false;
-        startPos = transform.localPosition;
+        startPos = transform.position;
         snake = RiverGeometry.FindController();
     }
 
@@ -58,20 +58,20 @@ public sealed class ArcProjectile : Behaviour
             return;
         }
         if (target == null || target.destroyed) return;
-        var t = target.transform.localPosition;
+        var t = target.transform.position;
         float sx = startPos.X, tx = t.X, d = tx - sx;
         if (MathF.Abs(d) < 1e-4f)
         {
             // Straight down onto its mark: there is no arc to fly.
-            transform.localPosition = new Vector3(t.X, t.Y, 0f);
+            transform.position = new Vector3(t.X, t.Y, 0f);
         }
         else
         {
-            float x = Mathf.MoveTowards(transform.localPosition.X, tx, speed * Time.deltaTime);
+            float x = Mathf.MoveTowards(transform.position.X, tx, speed * Time.deltaTime);
             var p = Pirate.ArcPoint(new Vector2(sx, startPos.Y), new Vector2(tx, t.Y), arcHeight, Mathf.Clamp01((x - sx) / d));
-            transform.localPosition = new Vector3(x, p.Y, 0f);
+            transform.position = new Vector3(x, p.Y, 0f);
         }
-        if (Vector2.Distance(new Vector2(transform.localPosition.X, transform.localPosition.Y), new Vector2(t.X, t.Y)) < 0.1f) Arrive();
+        if (Vector2.Distance(new Vector2(transform.position.X, transform.position.Y), new Vector2(t.X, t.Y)) < 0.1f) Arrive();
     }
 
     private void Arrive()

@@ -8,8 +8,8 @@ namespace Quillmarsh.Game.Enemies;
 /// <summary>
 /// A pirate ship: sails in from one side halfway up the screen, marks a spot on the convoy's half of the screen,
 /// lobs a cannonball at it and sails back out. With the boat's cannon in effect it waits instead, marked by the
-/// crosshair, for the boat's cannonball. Pirates ride with the screen (their parent moves with the camera), so
-/// every place below is kept in that parent's space.
+/// crosshair, for the boat's cannonball. The places are taken from the screen when it appears and then stay put on
+/// the river, which scrolls on beneath the screen.
 /// </summary>
 public sealed class Pirate : Enemy
 {
@@ -67,7 +67,7 @@ public sealed class Pirate : Enemy
             destination = FromScreen(30f, h / 2f);
             transform.localScale = new Vector3(-MathF.Abs(s.X), s.Y, s.Z);
         }
-        transform.localPosition = spawnPosition;
+        transform.position = spawnPosition;
         speed = 1.5f;
         spawnOnce = true;
         reachedDestination = fired = atEnd = _fadeStarted = false;
@@ -80,23 +80,21 @@ public sealed class Pirate : Enemy
         _counted = true;
     }
 
-    /// <summary>A screen point (pixels) as a place in the parent's space, depth 0.</summary>
-    private Vector3 FromScreen(float x, float y)
+    /// <summary>A screen point (pixels) as a world position, depth 0.</summary>
+    private static Vector3 FromScreen(float x, float y)
     {
         var cam = Camera.main;
         var world = cam != null ? cam.ScreenToWorldPoint(new Vector3(x, y, 0f)) : new Vector3(x, y, 0f);
         world.Z = 0f;
-        return ToLocal(transform.parent, world);
+        return world;
     }
 
-    internal static Vector3 ToLocal(Transform? parent, Vector3 world) => parent != null ? parent.InverseTransformPoint(world) : world;
-
-    /// <summary>Moves straight toward <paramref name="target"/> (in the parent's space) by at most speed × step.</summary>
+    /// <summary>Moves straight toward <paramref name="target"/> by at most speed × step.</summary>
     public void MoveTowards(Vector2 target)
     {
-        var p = transform.localPosition;
+        var p = transform.position;
         var next = VectorX.MoveTowards(new Vector2(p.X, p.Y), target, speed * Time.deltaTime);
-        transform.localPosition = new Vector3(next, 0f);
+        transform.position = new Vector3(next, 0f);
     }
 
     public void Lookat(Vector3 _position)
@@ -109,7 +107,7 @@ public sealed class Pirate : Enemy
     {
         EnsureSetUp();
         if (!Playing || !HasConvoy) return;
-        float x = transform.localPosition.X;
+        float x = transform.position.X;
         if (MathF.Abs(destination.X - x) < 0.1f && spawnOnce)
         {
             if (LevelManager.instance?.Player.Effect_CannonActive ?? false) PlayerFireCannonAtPirate();
@@ -127,7 +125,7 @@ public sealed class Pirate : Enemy
         if (fired && !atEnd)
         {
             MoveTowards(new Vector2(spawnPosition.X, spawnPosition.Y));
-            if (MathF.Abs(spawnPosition.X - transform.localPosition.X) < 0.1f) atEnd = true;
+            if (MathF.Abs(spawnPosition.X - transform.position.X) < 0.1f) atEnd = true;
         }
     }
 
@@ -161,7 +159,7 @@ public sealed class Pirate : Enemy
     {
         if (crossHairInstance != null)
         {
-            var ball = Take(cannonPool, cannon, transform.localPosition);
+            var ball = Take(cannonPool, cannon, transform.position);
             if (ball != null)
             {
                 ball.transform.rotation = transform.rotation;
@@ -176,14 +174,14 @@ public sealed class Pirate : Enemy
     /// <summary>The boat's cannon answers: the crosshair on the ship, the boat's cannonball a second later.</summary>
     public void PlayerFireCannonAtPirate()
     {
-        crossHairInstance = PlaceCrossHair(transform.localPosition);
+        crossHairInstance = PlaceCrossHair(transform.position);
         _playerFireIn = AimTime;
     }
 
     private void FireFromBoat()
     {
         if (!HasConvoy || crossHairInstance == null) return;
-        var ball = Take(cannonPool, cannon, ToLocal(transform.parent, snake!.snake[0].position));
+        var ball = Take(cannonPool, cannon, snake!.snake[0].position);
         if (ball == null) return;
         ball.transform.rotation = transform.rotation;
         Aim(ball, firedFromPirate: false);
@@ -199,26 +197,26 @@ public sealed class Pirate : Enemy
         arc.firedFromPirate = firedFromPirate;
     }
 
-    private GameObject? PlaceCrossHair(Vector3 local)
+    private GameObject? PlaceCrossHair(Vector3 at)
     {
-        var mark = Take(crossHairPool, crossHair, local);
+        var mark = Take(crossHairPool, crossHair, at);
         if (mark != null && crossHair != null) mark.transform.rotation = crossHair.transform.rotation;
         return mark;
     }
 
-    /// <summary>A crosshair or cannonball beside the ship (same parent), at <paramref name="local"/>, scale 1.</summary>
-    private GameObject? Take(SimpleObjectPool? pool, GameObject? template, Vector3 local)
+    /// <summary>A crosshair or cannonball beside the ship (same parent), at <paramref name="at"/> with depth 0, scale 1.</summary>
+    private GameObject? Take(SimpleObjectPool? pool, GameObject? template, Vector3 at)
     {
         if (template == null) return null;
         var go = pool != null ? pool.GetObject() : Instantiate(template);
         go.transform.SetParent(transform.parent, false);
-        go.transform.localPosition = new Vector3(local.X, local.Y, 0f);
+        go.transform.position = new Vector3(at.X, at.Y, 0f);
         go.transform.localScale = Vector3.One;
         return go;
     }
 
     /// <summary>
-    /// Where a cannonball from <paramref name="from"/> to <paramref name="to"/> (parent's space) is once it has moved
+    /// Where a cannonball from <paramref name="from"/> to <paramref name="to"/> is once it has moved
     /// the fraction <paramref name="u"/> of the way across: the line between them raised by the arc.
     /// </summary>
     public static Vector2 ArcPoint(Vector2 from, Vector2 to, float arcHeight, float u)

@@ -49,8 +49,8 @@ public sealed class BlockManager : Behaviour
     /// <summary>Pools of the enemies (the gators' in the order of <see cref="Gators"/>); without them the templates are instantiated.</summary>
     public List<SimpleObjectPool> GatorPools = new();
     public SimpleObjectPool? VooDooPool, SnakePool, BearPool, PiratePool;
-    /// <summary>Where pirates sail: a layer that rides with the screen (without one they stay under the spawner).</summary>
-    public Transform? screenLayer;
+    /// <summary>Where pirates sail: a still object of their own, so they do not count as the spawner's items (without one they stay under the spawner).</summary>
+    public Transform? pirateWaters;
     public float resizeWidth;
 
     /// <summary>Plain and barred blocks made ready before play.</summary>
@@ -477,8 +477,7 @@ public sealed class BlockManager : Behaviour
         if (Pirate == null) return;
         float t = RiverGeometry.TruncatedBoatY(Snake);
         var pirate = Take(PiratePool, Pirate, new Vector3(-50f, t + 8f, 0f), Pirate.transform.rotation);
-        // The ship rides with the screen, where it sails in halfway up.
-        if (screenLayer != null) pirate.transform.SetParent(screenLayer, true);
+        if (pirateWaters != null) pirate.transform.SetParent(pirateWaters, true);
         pirateCount++;
     }
 

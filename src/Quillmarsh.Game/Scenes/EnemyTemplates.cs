@@ -62,7 +62,7 @@ public static class EnemyTemplates
         blocks.SnakePool = Pool(pools, t.Snake, SnakePrefill);
         blocks.Bear = t.Bear;
         blocks.BearPool = Pool(pools, t.Bear, BearPrefill);
-        blocks.screenLayer = ScreenLayer.Of(Camera.main);
+        blocks.pirateWaters = new GameObject("PirateWaters").transform;
     }
 
     private static SimpleObjectPool Pool(GameObject parent, GameObject template, int prefill)
