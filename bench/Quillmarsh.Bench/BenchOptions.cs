@@ -22,9 +22,16 @@ public sealed class BenchOptions
     public int? level;
     /// <summary>The river scene plays one level without end instead of replaying it at a real level's length.</summary>
     public bool endless;
+    /// <summary>Play sampled levels with the autopilot and count the wins instead of timing frames.</summary>
+    public bool winRates;
+    public int seeds = 8;
+    public HashSet<int>? levels;
+    /// <summary>Win-rate runs are breakdown runs.</summary>
+    public bool breakdown;
 
     public const string Usage =
         "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict] [--alloc-types]\n" +
+        "       Quillmarsh.Bench --win-rates [--seeds N] [--levels a,b,c] [--breakdown]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
     /// <summary>Parsed options, or null with <paramref name="error"/> set.</summary>
@@ -59,6 +66,27 @@ public sealed class BenchOptions
                     break;
                 case "--skip" when Next() is { } list:
                     foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) o.skip.Add(part);
+                    break;
+                case "--win-rates":
+                    o.winRates = true;
+                    break;
+                case "--breakdown":
+                    o.breakdown = true;
+                    break;
+                case "--seeds" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    o.seeds = n;
+                    break;
+                case "--levels" when Next() is { } list:
+                    o.levels = new HashSet<int>();
+                    foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var lv) || lv <= 0)
+                        {
+                            error = $"--levels: '{part}' is not a level number";
+                            return null;
+                        }
+                        o.levels.Add(lv);
+                    }
                     break;
                 case "--endless":
                     o.endless = true;

@@ -18,6 +18,11 @@ public static class Program
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(options.microArgs);
             return 0;
         }
+        if (options.winRates)
+        {
+            WinRates.Run(Console.Out, options.seeds, options.levels, options.breakdown);
+            return 0;
+        }
         var result = FrameRunner.Run(options, Console.Out);
         bool ok = FrameRunner.Report(result, Console.Out);
         return ok || !options.strict ? 0 : 3;

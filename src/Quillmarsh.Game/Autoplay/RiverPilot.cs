@@ -50,6 +50,7 @@ public sealed class RiverPilot
 
         var boat = pc.snake[0];
         var bp = boat.position;
+        if (lm.IsBreakdownLevel()) return DefendBoat(input, cam, pc, bp);
         float w = cam.orthographicSize * Screen.width / Screen.height;
         float vx = boat.GetComponent<Rigidbody2D>()?.velocity.X ?? 0f;
 
@@ -108,6 +109,46 @@ public sealed class RiverPilot
         _stillFrames = 0;
         _stuckX = bp.X;
         _escapeFrames = 2 * StuckFrames;
+    }
+
+    // --- breakdown runs: the boat lies still and the pilot shoots what comes at it ---------
+
+    /// <summary>Gators closer than this are shot at; a shot flies 7.5 units a second.</summary>
+    private const float ShootRange = 6.5f, ShotSpeed = 7.5f;
+    private bool _tapDown;
+
+    /// <summary>Taps at the gator coming closest, leading it by the shot's flight; a tap only fires once the cannon is ready.</summary>
+    private bool DefendBoat(InputState input, Camera cam, PlayerController pc, Vector3 boat)
+    {
+        if (_tapDown)
+        {
+            input.SetPointer(input.pointerPosition, false);
+            _tapDown = false;
+            return true;
+        }
+        if (pc.fireRate > 0f) return true;
+        Enemies.Gator? target = null;
+        float best = ShootRange;
+        var enemies = GameObject.ActiveWithTag("Enemy");
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].GetComponent<Enemies.Gator>() is not { alive: true, doOnce: true } g || g.GetComponent<Collider2D>() is not { enabled: true }) continue;
+            float d = Vector3.Distance(g.transform.position, boat);
+            if (d < best)
+            {
+                best = d;
+                target = g;
+            }
+        }
+        if (target == null) return true;
+        var p = target.transform.position;
+        var heading = -target.transform.right;
+        // Where the gator will be when the shot gets there (two passes of the flight time).
+        var lead = p;
+        for (int k = 0; k < 2; k++) lead = p + heading * (target.speed * Vector3.Distance(lead, boat) / ShotSpeed);
+        input.SetPointer(WorldToScreen(cam, new Vector2(lead.X, lead.Y)), true);
+        _tapDown = true;
+        return true;
     }
 
     public void Release(InputState input)
@@ -183,7 +224,7 @@ public sealed class RiverPilot
             ScoreSpan(b.min.X, b.max.X, b.center.Y, boat, -8f, BoatHalfWidth);
         }
         ScoreTag("Bar", boat, -6f, 0.8f);
-        ScoreTag("Enemy", boat, -5f, 0.9f);
+        ScoreEnemies(boat);
         var obstacleList = GameObject.ActiveWithTag("Obstacle");
         for (int j = 0; j < obstacleList.Count; j++)
         {
@@ -218,6 +259,31 @@ public sealed class RiverPilot
         int best = 0;
         for (int i = 1; i < Samples; i++) if (_scores[i] > _scores[best]) best = i;
         return left + (right - left) * best / (Samples - 1);
+    }
+
+    /// <summary>
+    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it, a cannonball's flight from its
+    /// ship to its crosshair (the convoy trails below the boat, so that path counts wherever it lies), and the reach
+    /// of snakes and bears round the spot they lurk on.
+    /// </summary>
+    private void ScoreEnemies(Vector3 boat)
+    {
+        var list = GameObject.ActiveWithTag("Enemy");
+        for (int j = 0; j < list.Count; j++)
+        {
+            var go = list[j];
+            var p = go.transform.position;
+            if (go.GetComponent<Enemies.Gator>() is { } gator)
+            {
+                if (!gator.doOnce) continue;
+                // Where it is going along its −x axis over the next couple of seconds, and where it is.
+                var ahead = p - go.transform.right * (gator.speed * 2.5f);
+                ScoreSpan(MathF.Min(p.X, ahead.X), MathF.Max(p.X, ahead.X), p.Y, boat, -7f, 0.9f);
+            }
+            else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) Score(bear.spawnPosition, boat, -6f, 2.2f);
+            else if (go.GetComponent<Enemies.Snake>() is { oneCollision: true } snake) Score(snake.spawnPosition, boat, -5f, 1.8f);
+            else if (go.GetComponent<Enemies.Pirate>() == null) Score(p, boat, -3f, 0.9f);
+        }
     }
 
     private bool Wants(BargeType kind) => _wantedKinds.Contains(BargeTypeNames.Of(kind));

@@ -253,7 +253,7 @@ public sealed class GameManager : Behaviour
         if (kind != CleanUpKind.Won)
             foreach (var go in Tagged("Pickup")) if (!end || Ahead(go)) SimpleObjectPool.Release(go);
         if (!end)
-            foreach (var go in Tagged("Enemy")) Destroy(go);
+            foreach (var go in Tagged("Enemy")) SimpleObjectPool.Release(go);
     }
 
     /// <summary>A snapshot of the active objects with a tag, safe while pools deactivate them.</summary>

@@ -4,7 +4,7 @@ using Quillmarsh.Game.Flow;
 
 namespace Quillmarsh.Game.Player;
 
-/// <summary>A magic missile: steers down toward the boat until close, then flies straight on.</summary>
+/// <summary>A magic missile: steers down toward the boat until close, then flies straight on; a shielded boat is left alone.</summary>
 public sealed class Homing : Behaviour
 {
     public Transform? target;
@@ -16,9 +16,17 @@ public sealed class Homing : Behaviour
 
     public override void OnEnable()
     {
+        // A pooled missile flies afresh.
+        continueStraight = false;
+        doOnce = true;
         var snake = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
         target = snake != null && snake.snake.Count > 0 ? snake.snake[0] : null;
         rigidBody = GetComponent<Rigidbody2D>();
+        if (rigidBody != null)
+        {
+            rigidBody.velocity = Vector2.Zero;
+            rigidBody.angularVelocity = 0f;
+        }
     }
 
     public override void Update()
@@ -27,7 +35,7 @@ public sealed class Homing : Behaviour
         var p = transform.position;
         var t = target.position;
         if (p.Y - t.Y < 3f) continueStraight = true;
-        if (continueStraight && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(t.X, t.Y)) > 5f) Destroy(gameObject);
+        if (continueStraight && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(t.X, t.Y)) > 5f) River.SimpleObjectPool.Release(gameObject);
     }
 
     public override void FixedUpdate()
@@ -53,6 +61,6 @@ public sealed class Homing : Behaviour
         var owner = target.parent?.GetComponent<PlayerController>();
         if (owner != null && owner.IsShieldActive()) return;
         Camera.main?.GetComponent<CustomImageEffect>()?.EnableEffect(1f);
-        Destroy(gameObject);
+        River.SimpleObjectPool.Release(gameObject);
     }
 }

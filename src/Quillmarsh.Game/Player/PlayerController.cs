@@ -52,6 +52,8 @@ public sealed class PlayerController : Behaviour
 
     // abilities
     public GameObject? bulletTemplate;
+    /// <summary>Shots waiting to be fired again (optional: without it each shot is made from the template).</summary>
+    public River.SimpleObjectPool? bulletPool;
     public float fireRate;
     public GameObject? shieldTemplate;
     public GameObject? shield;
@@ -517,7 +519,14 @@ public sealed class PlayerController : Behaviour
     {
         if (bulletTemplate == null || snake.Count == 0) return;
         var boat = snake[0].position;
-        var bullet = Instantiate(bulletTemplate, new Vector3(boat.X, boat.Y + 0.5f, 0f), Quaternion.Identity);
+        var at = new Vector3(boat.X, boat.Y + 0.5f, 0f);
+        GameObject bullet;
+        if (bulletPool != null)
+        {
+            bullet = bulletPool.GetObject();
+            bullet.transform.SetPositionAndRotation(at, Quaternion.Identity);
+        }
+        else bullet = Instantiate(bulletTemplate, at, Quaternion.Identity);
         var d = new Vector2(_target.X - boat.X, _target.Y - boat.Y);
         d = d.LengthSquared() > 1e-12f ? Vector2.Normalize(d) : Vector2.UnitY;
 
@@ -539,7 +548,8 @@ public sealed class PlayerController : Behaviour
             var up = bullet.transform.up;
             body.velocity = new Vector2(up.X, up.Y) * 7.5f;
         }
-        Destroy(bullet, 3f);
+        // A shot times itself out (back to its pool); anything else is destroyed after the same 3 s.
+        if (bullet.GetComponent<Bullet>() == null) Destroy(bullet, 3f);
     }
 
     public GameObject? FindClosestGator()

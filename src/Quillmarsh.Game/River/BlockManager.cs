@@ -46,6 +46,11 @@ public sealed class BlockManager : Behaviour
     /// <summary>Pools of the barrier layouts (same order as <see cref="Barrier"/>); without them the layouts are instantiated.</summary>
     public List<SimpleObjectPool> BarrierPools = new();
     public List<SimpleObjectPool> BlockWithBarsPools = new();
+    /// <summary>Pools of the enemies (the gators' in the order of <see cref="Gators"/>); without them the templates are instantiated.</summary>
+    public List<SimpleObjectPool> GatorPools = new();
+    public SimpleObjectPool? VooDooPool, SnakePool, BearPool, PiratePool;
+    /// <summary>Where pirates sail: a still object of their own, so they do not count as the spawner's items (without one they stay under the spawner).</summary>
+    public Transform? pirateWaters;
     public float resizeWidth;
 
     /// <summary>Plain and barred blocks made ready before play.</summary>
@@ -434,35 +439,36 @@ public sealed class BlockManager : Behaviour
             int d = Rand.Range(3, 6);
             int side = Rand.Range(0, 2);
             float y = side == 1 ? d + t : -(d + t);
-            if (Gators.Count > 2)
-                Instantiate(Gators[2], Lane(k, y), Gators[1].transform.rotation, transform);
+            if (Gators.Count > 2) Take(PoolAt(GatorPools, 2), Gators[2], Lane(k, y), Gators[1].transform.rotation);
         }
         else if (BossGator.Contains(level))
         {
             if (Gators.Count == 0) return;
-            var boss = Instantiate(Gators[0], new Vector3(0f, ahead, 0f), Gators[0].transform.rotation, transform);
+            var boss = Take(PoolAt(GatorPools, 0), Gators[0], new Vector3(0f, ahead, 0f), Gators[0].transform.rotation);
             boss.name = "Gator" + gatorCount.ToString(CultureInfo.InvariantCulture);
             gatorCount++;
         }
         else if (RiverGator.Contains(level))
         {
-            if (Gators.Count > 1) Instantiate(Gators[1], Lane(k, ahead), Gators[1].transform.rotation, transform);
+            if (Gators.Count > 1) Take(PoolAt(GatorPools, 1), Gators[1], Lane(k, ahead), Gators[1].transform.rotation);
         }
     }
 
-    public void SpawnVooDoo() => SpawnOnLine(VooDoo, deactivateFirstChild: true);
+    private static SimpleObjectPool? PoolAt(List<SimpleObjectPool> pools, int i) => i < pools.Count ? pools[i] : null;
 
-    public void SpawnSnake() => SpawnOnLine(SnakeEnemy, deactivateFirstChild: false);
+    public void SpawnVooDoo() => SpawnOnLine(VooDoo, VooDooPool, deactivateFirstChild: true);
 
-    public void SpawnBear() => SpawnOnLine(Bear, deactivateFirstChild: true);
+    public void SpawnSnake() => SpawnOnLine(SnakeEnemy, SnakePool, deactivateFirstChild: false);
+
+    public void SpawnBear() => SpawnOnLine(Bear, BearPool, deactivateFirstChild: true);
 
     /// <summary>An enemy in a random lane on the spawn line; some wake only as the boat approaches.</summary>
-    private void SpawnOnLine(GameObject? template, bool deactivateFirstChild)
+    private void SpawnOnLine(GameObject? template, SimpleObjectPool? pool, bool deactivateFirstChild)
     {
         int k = Rand.Range(-2, 3);
         float y = SpawnLineY();
         if (template == null || !FarFromBoat(y)) return;
-        var enemy = Instantiate(template, Lane(k, y), Quaternion.Identity, transform);
+        var enemy = Take(pool, template, Lane(k, y), Quaternion.Identity);
         if (deactivateFirstChild && enemy.transform.childCount > 0) enemy.transform.GetChild(0).gameObject.SetActive(false);
     }
 
@@ -470,9 +476,8 @@ public sealed class BlockManager : Behaviour
     {
         if (Pirate == null) return;
         float t = RiverGeometry.TruncatedBoatY(Snake);
-        var pirate = Instantiate(Pirate, new Vector3(-50f, t + 8f, 0f), Pirate.transform.rotation, transform);
-        var hud = HUDManager.instance;
-        if (hud != null) pirate.transform.SetParent(hud.transform, true);
+        var pirate = Take(PiratePool, Pirate, new Vector3(-50f, t + 8f, 0f), Pirate.transform.rotation);
+        if (pirateWaters != null) pirate.transform.SetParent(pirateWaters, true);
         pirateCount++;
     }
 

@@ -40,6 +40,7 @@ public static class InterfaceScene
 
         BuildAudio(hud, root);
         PlayHudLayout.Build(hud.playHud, hud, root);
+        GatorNoticeLayout.Build(hud, root);
         BuildTown(hud, root);
         // Over the play screen and the town, under every dialog: settings and the quit question open from it.
         BuildMainMenu(hud, root);

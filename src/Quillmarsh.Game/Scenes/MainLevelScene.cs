@@ -138,6 +138,10 @@ public static class MainLevelScene
         pc.bargePool = pool;
         pc.shieldTemplate = PlayerTemplates.Shield(Art(ArtPaths.Shield));
         pc.bulletTemplate = PlayerTemplates.Bullet(Art(ArtPaths.Bullet));
+        var shots = new GameObject("Pool Bullet").AddComponent<SimpleObjectPool>();
+        shots.objectTemplate = pc.bulletTemplate;
+        shots.Prefill(PlayerTemplates.BulletPrefill);
+        pc.bulletPool = shots;
         foreach (var name in Content.Sound.SoundLibrary.ShootClips)
             if (Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(name)) is { } clip) pc.shootClips.Add(clip);
         foreach (var name in Content.Sound.SoundLibrary.ReloadClips)

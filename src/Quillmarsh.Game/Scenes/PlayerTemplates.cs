@@ -82,4 +82,38 @@ public static class PlayerTemplates
         bullet.AddComponent<Bullet>();
         return bullet;
     }
+
+    /// <summary>Shots made ready before play: a tap fires at most one every 0.75 s and a shot lives 3 s.</summary>
+    public const int BulletPrefill = 6;
+
+    /// <summary>
+    /// A voodoo caster's missile: tagged "Enemy" and named with "Magic", a free body the homing steers by its
+    /// velocity, a trigger circle that meets the boat. Its picture sits on a child turned so the glowing head
+    /// leads along the missile's own down axis, the way it flies.
+    /// </summary>
+    public static GameObject MagicMissile(Sprite? sprite)
+    {
+        var missile = GameObject.CreateTemplate("MagicMissile");
+        missile.tag = "Enemy";
+        var picture = GameObject.CreateTemplate("Picture");
+        picture.transform.SetParent(missile.transform, false);
+        picture.transform.localRotation = QuaternionX.Euler(0f, 0f, 180f);
+        var sr = picture.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.sortingOrder = ConvoyOrder + 3;
+        if (sprite != null)
+        {
+            float s = 0.5f / sprite.size.X;
+            picture.transform.localScale = new Vector3(s, s, 1f);
+        }
+        var body = missile.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Dynamic;
+        body.gravityScale = 0f;
+        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        var circle = missile.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.22f;
+        missile.AddComponent<Homing>();
+        return missile;
+    }
 }

@@ -112,12 +112,14 @@ public static class RiverTemplates
         pickups.chestPool = Pool(pools, "Pool Chest", t.Chest, 1);
         pickups.starPool = Pool(pools, "Pool Star", t.Star, 1);
 
+        EnemyTemplates.Install(blocks, pools);
+
         var level = host.GetComponent<LevelManager>();
         if (level != null && level.dock == null) level.dock = t.Dock;
         return new RiverSpawners(blocks, pickups, pools);
     }
 
-    private static SimpleObjectPool Pool(GameObject parent, string name, GameObject template, int prefill)
+    internal static SimpleObjectPool Pool(GameObject parent, string name, GameObject template, int prefill)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);

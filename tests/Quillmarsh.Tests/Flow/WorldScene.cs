@@ -46,5 +46,15 @@ public sealed class WorldScene : IDisposable
         host.Step();
     }
 
+    /// <summary>Plays a level on an empty river: only what a test puts there floats on it.</summary>
+    public void PlayQuietly(int levelNumber = 1, int parts = 5, bool breakdown = false)
+    {
+        BlockManager.instance!.enabled = false;
+        PickupManager.instance!.enabled = false;
+        // The scene's own first convoy is built a moment after it starts, as the town shows it.
+        host.RunSeconds(0.3f);
+        Play(levelNumber, parts, breakdown);
+    }
+
     public int Plays(string sound) => host.audio.CountOf(sound);
 }

@@ -17,15 +17,7 @@ public sealed class ConvoyTests : IDisposable
 
     private static float HalfWidth => RiverTemplates.CameraSize * Screen.width / Screen.height;
 
-    /// <summary>Plays a level on an empty river: only what a test puts there floats on it.</summary>
-    private void PlayQuietly(int level = 1, int parts = 5)
-    {
-        BlockManager.instance!.enabled = false;
-        PickupManager.instance!.enabled = false;
-        // The scene's own first convoy is built a moment after it starts, as the town shows it.
-        _w.host.RunSeconds(0.3f);
-        _w.Play(level, parts);
-    }
+    private void PlayQuietly(int level = 1, int parts = 5) => _w.PlayQuietly(level, parts);
 
     private Vector3 Part(int i) => _w.convoy.snake[i].position;
 

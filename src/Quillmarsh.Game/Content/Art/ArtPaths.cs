@@ -107,6 +107,10 @@ public static class ArtPaths
     public const string Fish = "Art/Enemies/Fish";
     public const string Bubbles = "Art/Enemies/Bubbles";
 
+    /// <summary>Frames of the creatures' two-picture animations (gator jaws, pirate sails, snake coil, bear paws); frame 0 is the plain picture.</summary>
+    public const int CreatureFrames = 2;
+    public static string Frame(string picture, int frame) => frame == 0 ? picture : picture + "_" + frame;
+
     // ----- interface: frames and buttons (nine-sliced) -----
     public const string Panel = "Art/UI/Panel";
     public const string PanelDark = "Art/UI/PanelDark";

@@ -9,16 +9,20 @@ public static class EnemyArt
 {
     public static void Register(ArtCatalog cat)
     {
-        cat.World(ArtPaths.Gator, 1.1f, 2.5f, c => Gator(c, Color.Hex("#6CC04A"), Color.Hex("#3E8A32"), false));
-        cat.World(ArtPaths.GatorBoss, 1.1f, 2.5f, c => Gator(c, Color.Hex("#5A9A3A"), Color.Hex("#2E5E2A"), true), ppu: 100);
-        cat.World(ArtPaths.GatorBreakdown, 1.1f, 2.5f, c => Gator(c, Color.Hex("#58B8A0"), Color.Hex("#2E7A6A"), false));
-        cat.World(ArtPaths.PirateShip, 1.9f, 2.9f, PirateShip);
+        for (int f = 0; f < ArtPaths.CreatureFrames; f++)
+        {
+            bool open = f == 1;
+            cat.World(ArtPaths.Frame(ArtPaths.Gator, f), 1.1f, 2.5f, c => Gator(c, Color.Hex("#6CC04A"), Color.Hex("#3E8A32"), false, open));
+            cat.World(ArtPaths.Frame(ArtPaths.GatorBoss, f), 1.1f, 2.5f, c => Gator(c, Color.Hex("#5A9A3A"), Color.Hex("#2E5E2A"), true, open), ppu: 100);
+            cat.World(ArtPaths.Frame(ArtPaths.GatorBreakdown, f), 1.1f, 2.5f, c => Gator(c, Color.Hex("#58B8A0"), Color.Hex("#2E7A6A"), false, open));
+            cat.World(ArtPaths.Frame(ArtPaths.PirateShip, f), 1.9f, 2.9f, c => PirateShip(c, open));
+            cat.World(ArtPaths.Frame(ArtPaths.Snake, f), 0.9f, 1.9f, c => Snake(c, open ? 0.9f : 0f));
+            cat.World(ArtPaths.Frame(ArtPaths.Bear, f), 1.4f, 1.4f, c => Bear(c, open));
+        }
         cat.World(ArtPaths.Crosshair, 1.2f, 1.2f, Crosshair);
         cat.World(ArtPaths.Cannonball, 0.4f, 0.4f, Cannonball);
-        cat.World(ArtPaths.Snake, 0.9f, 1.9f, Snake);
         cat.World(ArtPaths.VoodooCaster, 1.2f, 1.2f, VoodooCaster);
         cat.World(ArtPaths.MagicMissile, 0.55f, 0.95f, MagicMissile);
-        cat.World(ArtPaths.Bear, 1.4f, 1.4f, Bear);
         cat.World(ArtPaths.Bird0, 1.2f, 0.8f, c => Bird(c, Color.white, Color.Hex("#C9D4DE"), Palette.Orange));
         cat.World(ArtPaths.Bird1, 1.2f, 0.8f, c => Bird(c, Color.Hex("#8A6A4A"), Color.Hex("#5E462E"), Palette.Yellow));
         cat.World(ArtPaths.Cloud0, 3.2f, 1.6f, c => Cloud(c, 0), ppu: 64);
@@ -27,12 +31,16 @@ public static class EnemyArt
         cat.World(ArtPaths.Bubbles, 0.7f, 0.7f, Bubbles);
     }
 
-    private static void Gator(ArtCanvas c, Color skin, Color dark, bool boss)
+    /// <summary>A gator seen from above, snout up; <paramref name="jawsOpen"/> parts the snout into two jaws.</summary>
+    private static void Gator(ArtCanvas c, Color skin, Color dark, bool boss, bool jawsOpen)
     {
         const float cx = 55;
         var tail = Shapes.Stroke([new(cx, 150), new(cx + 6, 190), new(cx - 4, 218), new(cx + 2, 244)], 17, 2);
         var body = Shapes.Ellipse(cx, 120, 25, 46);
-        var head = Shapes.Ellipse(cx, 62, 21, 26) | Shapes.RoundRect(cx, 30, 15, 24, 14);
+        var snout = jawsOpen
+            ? Shapes.Capsule(cx - 7, 48, cx - 17, 10, 8) | Shapes.Capsule(cx + 7, 48, cx + 17, 10, 8)
+            : Shapes.RoundRect(cx, 30, 15, 24, 14);
+        var head = Shapes.Ellipse(cx, 62, 21, 26) | snout;
         var legs = Shapes.Capsule(cx - 22, 96, cx - 38, 84, 7) | Shapes.Capsule(cx + 22, 96, cx + 38, 84, 7)
             | Shapes.Capsule(cx - 22, 142, cx - 38, 156, 7) | Shapes.Capsule(cx + 22, 142, cx + 38, 156, 7);
         var feet = Shapes.Circle(cx - 40, 82, 7) | Shapes.Circle(cx + 40, 82, 7) | Shapes.Circle(cx - 40, 158, 7) | Shapes.Circle(cx + 40, 158, 7);
@@ -46,7 +54,17 @@ public static class EnemyArt
             c.Fill(Shapes.Circle(cx - 7.8f, y - 0.8f, r * 0.5f) | Shapes.Circle(cx + 6.2f, y + 6.2f, r * 0.5f), Palette.Lighten(skin, 0.3f), 0.6f);
         }
         c.Bevel(all, 9, 0.35f);
-        c.Fill(Shapes.Circle(cx - 6, 12, 2.2f) | Shapes.Circle(cx + 6, 12, 2.2f), dark);
+        if (jawsOpen)
+        {
+            // The pink of the open mouth between the jaws, and a tooth row along each.
+            var mouth = Shapes.Polygon(cx, 50, cx - 9, 6, cx + 9, 6);
+            c.Fill(mouth.Grow(1.5f), Palette.Ink);
+            c.Fill(mouth, Color.Hex("#E86A7A"));
+            foreach (float side in new[] { -1f, 1f })
+                for (int i = 0; i < 3; i++)
+                    c.Fill(Shapes.Polygon(cx + side * (5 + i * 2.6f), 40 - i * 11, cx + side * (1.5f + i * 2.6f), 35 - i * 11, cx + side * (5.5f + i * 2.6f), 31 - i * 11), Color.white);
+        }
+        else c.Fill(Shapes.Circle(cx - 6, 12, 2.2f) | Shapes.Circle(cx + 6, 12, 2.2f), dark);
         // big friendly eyes on top of the head
         foreach (float side in new[] { -1f, 1f })
         {
@@ -57,7 +75,8 @@ public static class EnemyArt
             c.Fill(Shapes.Circle(cx + side * 12.5f, 55, 4.2f), Palette.Ink);
             c.Fill(Shapes.Circle(cx + side * 11.3f, 53.8f, 1.6f), Color.white);
         }
-        // teeth peeking out along the snout
+        // teeth peeking out along the closed snout
+        if (!jawsOpen)
         foreach (float side in new[] { -1f, 1f })
             for (int i = 0; i < 3; i++)
                 c.Fill(Shapes.Polygon(cx + side * 14.5f, 18 + i * 10, cx + side * 18.5f, 21 + i * 10, cx + side * 14.5f, 24 + i * 10), Color.white);
@@ -71,7 +90,8 @@ public static class EnemyArt
         Ink.Finish(c, 3f, 5f);
     }
 
-    private static void PirateShip(ArtCanvas c)
+    /// <summary>The ship from above, bow up; <paramref name="billow"/> fills the sails with wind.</summary>
+    private static void PirateShip(ArtCanvas c, bool billow)
     {
         const float cx = 95;
         var hull = c.Bake(Shapes.Polygon(cx, 8, cx + 38, 60, cx + 46, 130, cx + 42, 250, cx + 30, 276, cx - 30, 276, cx - 42, 250, cx - 46, 130, cx - 38, 60).Grow(4));
@@ -92,7 +112,8 @@ public static class EnemyArt
         // sails seen from above: curved black sheets across the masts
         foreach (var (y, w) in new[] { (92f, 62f), (168f, 70f), (236f, 48f) })
         {
-            var sail = Shapes.Polygon(cx - w, y - 8, cx, y - 22, cx + w, y - 8, cx + w, y + 6, cx, y - 6, cx - w, y + 6);
+            float belly = billow ? 9f : 0f;
+            var sail = Shapes.Polygon(cx - w, y - 8, cx, y - 22 - belly, cx + w, y - 8, cx + w, y + 6, cx, y - 6 - belly, cx - w, y + 6);
             c.Fill(sail.Grow(2), Palette.Ink);
             c.Fill(sail, Paint.Vertical(Color.Hex("#4A4E58"), Color.Hex("#1C1E24"), y - 22, y + 6));
             c.Fill(Shapes.Capsule(cx - w, y - 1, cx + w, y - 1, 2), Color.Hex("#6A4A2A"));
@@ -136,13 +157,14 @@ public static class EnemyArt
         Ink.Finish(c, 1.8f, 2f);
     }
 
-    private static void Snake(ArtCanvas c)
+    /// <summary>A snake from above, head up; <paramref name="coil"/> shifts the phase of its S (radians) for the slither.</summary>
+    private static void Snake(ArtCanvas c, float coil)
     {
         var pts = new Vector2[24];
         for (int i = 0; i < pts.Length; i++)
         {
             float t = i / (float)(pts.Length - 1);
-            pts[i] = new Vector2(45 + MathF.Sin(t * MathF.PI * 2.2f) * 20 * (0.5f + t * 0.5f), 34 + t * 150);
+            pts[i] = new Vector2(45 + MathF.Sin(t * MathF.PI * 2.2f + coil * t) * 20 * (0.5f + t * 0.5f), 34 + t * 150);
         }
         var body = c.Bake(Shapes.Stroke(pts, 11, 2.5f) | Shapes.Ellipse(45, 26, 14, 17));
         c.Fill(body, Paint.Linear(Color.Hex("#9AE05A"), Color.Hex("#3E9E3A"), 20, 0, 70, 0));
@@ -210,19 +232,22 @@ public static class EnemyArt
         Ink.Sparkle(c, 24, 78, 3, 0.7f);
     }
 
-    private static void Bear(ArtCanvas c)
+    /// <summary>A bear's head and shoulders from above; <paramref name="pawsUp"/> reaches the paws forward for a swipe.</summary>
+    private static void Bear(ArtCanvas c, bool pawsUp)
     {
         const float cx = 70, cy = 66;
+        float reach = pawsUp ? 14f : 0f;
         var fur = Paint.Radial(Color.Hex("#B07A48"), Color.Hex("#7A4A26"), cx - 10, cy - 16, 60);
         var shoulders = Shapes.Ellipse(cx, cy + 36, 50, 30);
-        var paws = Shapes.Circle(cx - 44, cy + 18, 15) | Shapes.Circle(cx + 44, cy + 18, 15);
+        var paws = Shapes.Circle(cx - 44, cy + 18 - reach, 15) | Shapes.Circle(cx + 44, cy + 18 - reach, 15)
+            | (pawsUp ? Shapes.Capsule(cx - 40, cy + 30, cx - 44, cy + 18 - reach, 11) | Shapes.Capsule(cx + 40, cy + 30, cx + 44, cy + 18 - reach, 11) : Shapes.Circle(cx, cy, 1));
         var head = Shapes.Circle(cx, cy, 36) | Shapes.Circle(cx - 28, cy - 28, 13) | Shapes.Circle(cx + 28, cy - 28, 13);
         var bear = c.Bake(shoulders | paws | head);
         c.Fill(bear, fur);
         c.Fill(Shapes.Circle(cx - 28, cy - 28, 7) | Shapes.Circle(cx + 28, cy - 28, 7), Color.Hex("#E8B48A"));
         foreach (float side in new[] { -1f, 1f })
         {
-            float px = cx + side * 44, py = cy + 18;
+            float px = cx + side * 44, py = cy + 18 - reach;
             c.Fill(Shapes.Ellipse(px, py + 3, 7, 6), Color.Hex("#E8B48A"));
             for (int k = -1; k <= 1; k++) c.Fill(Shapes.Circle(px + k * 6, py - 7, 3), Color.Hex("#E8B48A"));
             for (int k = -1; k <= 1; k++) c.Fill(Shapes.Polygon(px + k * 6 - 2, py - 11, px + k * 6, py - 17, px + k * 6 + 2, py - 11), Color.white);

@@ -102,4 +102,23 @@ internal static class RiverSounds
         whisper.HighPass(2500f).LowPass(6000f);
         return b.Mix(whisper).Tremolo(5f, 0.3f);
     }
+
+    /// <summary>A cannonball landing in the water: a low plop, then a spray of bright droplets falling away.</summary>
+    public static SoundBuffer CannonSplash()
+    {
+        var b = Effect(1.1f).Thump(0f, 140f, 55f, 0.35f, 0.9f);
+        var spray = Effect(1.1f).Wash(0.02f, 0.6f, 0.01f, 0.45f, 7000f, 0.55f, seed: 151, toColour: 1200f);
+        spray.HighPass(600f).LowPass(5000f, 1500f, poles: 2);
+        return b.Mix(spray);
+    }
+
+    /// <summary>A magic missile leaving the caster: a rising shimmer that bends down as it flies off.</summary>
+    public static SoundBuffer MissileLaunch()
+    {
+        var shimmer = new Tone { envelope = Envelope.Pad(0.05f, 0.3f), volume = 0.35f, vibratoRate = 14f, vibratoDepth = 0.8f, detune = 0.4f };
+        var b = Effect(0.9f).Play(shimmer, 0f, 0.25f, Hz("E5"), Hz("B5")).Play(shimmer, 0.2f, 0.55f, Hz("B5"), Hz("E4"));
+        var air = Effect(0.9f).Wash(0f, 0.7f, 0.1f, 0.3f, EffectRate, 0.2f, seed: 161);
+        air.HighPass(3000f);
+        return b.Mix(air).LowPass(7000f);
+    }
 }

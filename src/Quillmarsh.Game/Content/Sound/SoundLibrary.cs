@@ -70,6 +70,8 @@ public static class SoundLibrary
         ["bearGrowl"] = new(RiverSounds.BearGrowl, EffectPeakDb),
         ["birdChirp"] = new(RiverSounds.BirdChirp, EffectPeakDb),
         ["hullKnock"] = new(RiverSounds.HullKnock, EffectPeakDb),
+        ["cannonSplash"] = new(RiverSounds.CannonSplash, EffectPeakDb),
+        ["missileLaunch"] = new(RiverSounds.MissileLaunch, EffectPeakDb),
         // Rewards and mini-games.
         ["coinCollect"] = new(PickupSounds.CoinCollect, EffectPeakDb),
         ["boosterReady"] = new(PickupSounds.BoosterReady, EffectPeakDb),

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Scenes;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>
+/// Plays levels from the game's start with the autopilot, one fresh world per level and seed, and counts
+/// how each run ended. The sampled levels of each range cover its enemy levels. With --breakdown every run
+/// is a breakdown run, started the way the tests start one.
+/// </summary>
+public static class WinRates
+{
+    /// <summary>Sampled levels per range: all the first ten, then each range's enemy levels and some plain ones.</summary>
+    public static readonly (string name, int[] levels)[] Ranges =
+    [
+        ("1-10", [1, 2, 3, 4, 5, 6, 7, 8, 9, 10]),
+        ("11-35", [12, 15, 17, 18, 19, 25, 30, 33]),
+        ("36-60", [36, 38, 45, 52, 55, 59]),
+        ("61-100", [65, 72, 75, 80, 90, 99]),
+        ("101-150", [105, 120, 131, 135, 142, 145, 150]),
+        ("151-400", [155, 158, 165, 178, 200, 215, 235, 280, 320, 390]),
+    ];
+
+    /// <summary>Game seconds a run may last before it counts as unfinished.</summary>
+    public const int MaxSeconds = 240;
+
+    public enum End { Won, LostBarges, LostFuel, Unfinished }
+
+    public static End PlayOut(int level, int seed, bool breakdown)
+    {
+        using var host = new HeadlessHost(seed);
+        host.audio.record = false;
+        GameStart.Install(host.world, new GameStartOptions { level = breakdown ? null : level, autoplay = true });
+        bool started = false;
+        for (int f = 0; f < 60 * MaxSeconds; f++)
+        {
+            host.Step();
+            var gm = GameManager.instance;
+            var lm = LevelManager.instance;
+            if (gm == null || lm == null) continue;
+            if (breakdown && !started && gm.gameState == GameState.MENU && lm.LevelsList != null && f > 30)
+            {
+                lm.BreakdownLevel = true;
+                if (Camera.main?.GetComponent<Quillmarsh.Game.Player.CameraController>() is { } cam) cam.isBreakdownView = true;
+                gm.SetGame(level);
+            }
+            if (gm.gameState == GameState.GAME) started = true;
+            if (!started) continue;
+            if (gm.gameState is GameState.WON) return End.Won;
+            if (gm.gameState is GameState.GAMEOVER || HUDManager.instance?.retryPanel is { activeInHierarchy: true })
+                return lm.Player.ShipCurrentGas <= 0f ? End.LostFuel : End.LostBarges;
+        }
+        return End.Unfinished;
+    }
+
+    /// <summary>Plays every sampled level (or <paramref name="only"/>) over <paramref name="seeds"/> seeds; one line per run, then a table.</summary>
+    public static void Run(TextWriter output, int seeds, IReadOnlyCollection<int>? only, bool breakdown)
+    {
+        var c = CultureInfo.InvariantCulture;
+        foreach (var (name, levels) in Ranges)
+        {
+            int won = 0, runs = 0;
+            foreach (int level in levels)
+            {
+                if (only != null && !only.Contains(level)) continue;
+                for (int s = 1; s <= seeds; s++)
+                {
+                    var end = PlayOut(level, 1000 * level + s, breakdown);
+                    output.WriteLine(string.Format(c, "run {0} {1} {2} {3}", name, level, s, end));
+                    output.Flush();
+                    runs++;
+                    if (end == End.Won) won++;
+                }
+            }
+            if (runs > 0) output.WriteLine(string.Format(c, "range {0}: won {1} of {2} ({3:0.0} %)", name, won, runs, 100.0 * won / runs));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Player;
+using Quillmarsh.Game.River;
+
+namespace Quillmarsh.Game.Enemies;
+
+/// <summary>
+/// The common base of the river's enemies. Enemies come from pools, so their set-up (<see cref="SetUp"/>, the
+/// enemy's start) runs each time one is shown, on its first step after being placed (before it moves or
+/// touches anything), not only once per object.
+/// </summary>
+public abstract class Enemy : Behaviour
+{
+    public int health;
+    public int damage;
+    public float speed = 3f;
+    public Transform? thisTransform;
+    public Vector3 initialPosition;
+    public PlayerController? snake;
+
+    /// <summary>An enemy left this far behind the boat goes back to its pool.</summary>
+    public const float LeftBehindDistance = 10f;
+
+    private bool _fresh = true;
+
+    public override void OnEnable() => _fresh = true;
+
+    /// <summary>Runs the set-up once per trip out of the pool; every step and contact calls it first.</summary>
+    protected void EnsureSetUp()
+    {
+        if (!_fresh) return;
+        _fresh = false;
+        SetUp();
+    }
+
+    /// <summary>The enemy's start: finds the convoy and takes its health, damage and starting point.</summary>
+    protected virtual void SetUp()
+    {
+        snake = RiverGeometry.FindController();
+        health = 100;
+        damage = 1;
+        thisTransform = transform;
+        initialPosition = transform.position;
+    }
+
+    public virtual void Move() { }
+
+    protected static bool Playing => GameManager.instance is { gameState: GameState.GAME };
+
+    protected bool HasConvoy => snake != null && snake.snake.Count > 0;
+
+    /// <summary>Back to the pool once well behind the boat: it can no longer reach the convoy.</summary>
+    protected bool ReleaseWhenLeftBehind()
+    {
+        if (!RiverGeometry.IsBehindBoat(snake, transform.position.Y, LeftBehindDistance)) return false;
+        SimpleObjectPool.Release(gameObject);
+        return true;
+    }
+}
