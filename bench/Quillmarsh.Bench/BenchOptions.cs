@@ -24,6 +24,8 @@ public sealed class BenchOptions
     public bool endless;
     /// <summary>Play sampled levels with the autopilot and count the wins instead of timing frames.</summary>
     public bool winRates;
+    /// <summary>Times this many profile saves on the frame thread, written at once and handed to the writer.</summary>
+    public int saves;
     public int seeds = 8;
     public HashSet<int>? levels;
     /// <summary>Win-rate runs are breakdown runs.</summary>
@@ -31,6 +33,7 @@ public sealed class BenchOptions
 
     public const string Usage =
         "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict] [--alloc-types]\n" +
+        "       Quillmarsh.Bench --saves N\n" +
         "       Quillmarsh.Bench --win-rates [--seeds N] [--levels a,b,c] [--breakdown]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
@@ -60,6 +63,9 @@ public sealed class BenchOptions
                     break;
                 case "--level" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var l) && l > 0:
                     o.level = l;
+                    break;
+                case "--saves" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var sv) && sv > 0:
+                    o.saves = sv;
                     break;
                 case "--scene" when Next() is { } name:
                     o.scene = name;

@@ -18,6 +18,7 @@ public static class Program
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(options.microArgs);
             return 0;
         }
+        if (options.saves > 0) return SaveTiming.Run(Console.Out, options.saves) ? 0 : 3;
         if (options.winRates)
         {
             WinRates.Run(Console.Out, options.seeds, options.levels, options.breakdown);

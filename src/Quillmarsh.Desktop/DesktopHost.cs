@@ -80,6 +80,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         }
         finally
         {
+            // Quitting waits for the last save to reach the disk.
+            services.writer.Dispose();
             renderer.Dispose();
             fonts.Dispose();
             (audio as IDisposable)?.Dispose();

@@ -23,6 +23,8 @@ public static class DesktopServices
             log = log,
             random = new RandomSource(seed),
             notifications = new DesktopNotifications(storage, clock, log, new DBusNotificationSender()),
+            // The profile's write and flush take milliseconds, now and then tens: not on the frame.
+            writer = new BackgroundFileWriter(storage),
         };
     }
 }

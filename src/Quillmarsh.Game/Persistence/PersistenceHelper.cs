@@ -34,15 +34,19 @@ public sealed class PersistenceHelper
     /// <summary>The profile file's full path, for messages.</summary>
     public string path => _path;
 
-    /// <summary>Writes the whole profile; a failed write is logged and the next save tries again.</summary>
+    /// <summary>
+    /// Writes the whole profile. The frame only takes the profile's text; enciphering and the write run on
+    /// the world's file writer. A failed write is logged and the next save tries again.
+    /// </summary>
     public void SavePlayer(PlayerInfo playerInfo)
     {
-        var bytes = EncryptionHelper.EncryptWithHash(PersistenceJson.Serialize(playerInfo), _key);
-        try { _storage.WriteAllBytesAtomic(_filename, bytes); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not save the profile to '{_path}': {e.Message}");
-        }
+        var text = PersistenceJson.Serialize(playerInfo);
+        var key = _key;
+        var path = _path;
+        // The writer may call back on its own thread, where no world is current: keep the log at hand.
+        var log = World.Current.log;
+        World.Current.services.writer.Write(_filename, () => EncryptionHelper.EncryptWithHash(text, key),
+            e => log.Error($"Could not save the profile to '{path}': {e.Message}"));
     }
 
     /// <summary>
@@ -51,6 +55,8 @@ public sealed class PersistenceHelper
     /// </summary>
     public PlayerInfo? ReadPlayer()
     {
+        // A save still on its way to the disk is what a read must see.
+        World.Current.services.writer.Flush();
         byte[]? bytes;
         try { bytes = _storage.ReadAllBytes(_filename); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
