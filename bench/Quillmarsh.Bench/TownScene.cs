@@ -18,6 +18,7 @@ public sealed class TownScene : IBenchScene
     [
         ("CrewButton", hud => hud.crewView?.gameObject, _ => MateManager.instance?.OpenCloseCrewPanel()),
         ("QuestButton", hud => hud.questPanel, hud => hud.OpenCloseQuestPanel()),
+        ("BoathouseButton", hud => hud.boathousePanel?.gameObject, _ => StoreManager.instance?.OpenCloseBoathousePanel()),
     ];
 
     /// <summary>
@@ -31,21 +32,21 @@ public sealed class TownScene : IBenchScene
     private int _t = -1, _panel, _opened;
     private bool _measuring;
     // Each panel's opening frames, timed from the end of the step before to the start of the step after.
-    private readonly List<double>[] _openMs = [new(), new()];
+    private readonly List<double>[] _openMs = Panels.Select(_ => new List<double>()).ToArray();
     private long _openStarted;
-    private readonly int[] _shown = new int[2];
+    private readonly int[] _shown = new int[Panels.Length];
 
     public bool measuring => _measuring;
     public double medianBudgetMs => 2.0;
     /// <summary>A panel's cards and texts are made when it opens; that frame is not held to the river's zero.</summary>
     public long allocationBudgetBytes => long.MaxValue;
 
-    public string description => "the town, the crew and quest panels opened by their buttons in turn; only the opening frames are measured";
+    public string description => "the town, the crew, quest and boathouse panels opened by their buttons in turn; only the opening frames are measured";
 
     public string Summary(int frames)
     {
         var c = CultureInfo.InvariantCulture;
-        var lines = new List<string> { string.Format(c, "panels opened: {0}, seen open the frame after: crew {1}, quests {2}", _opened, _shown[0], _shown[1]) };
+        var lines = new List<string> { string.Format(c, "panels opened: {0}, seen open the frame after: crew {1}, quests {2}, boathouse {3}", _opened, _shown[0], _shown[1], _shown[2]) };
         for (int i = 0; i < Panels.Length; i++)
         {
             var ms = _openMs[i].Order().ToArray();

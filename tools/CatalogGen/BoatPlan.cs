@@ -3,19 +3,20 @@ using Quillmarsh.Game.Persistence;
 namespace Quillmarsh.CatalogGen;
 
 /// <summary>
-/// Nine boats. Boats 1 to 5 are what levels 10, 40, 70, 100 and 125 demand; each is priced so the
-/// cautious player of <see cref="Payout"/> can buy it on arrival there and still pay that level.
+/// Nine boats. Boats 1 to 5 are what levels 10, 40, 70, 100 and 125 demand; each is priced so a
+/// player who wins three runs in four can buy it on arrival there and still pay two entries
+/// (the economy forecast the generator prints checks it).
 /// </summary>
 internal static class BoatPlan
 {
     private static readonly (string name, string image, int arrival, int price, int durability, int barges, float gas)[] Boats =
     [
         ("Mudskipper", "Mudskipper", 1, 2000, 100, 5, 45),
-        ("Reed Runner", "ReedRunner", 10, 7500, 110, 6, 50),
-        ("Bayou Belle", "BayouBelle", 40, 9000, 120, 7, 55),
-        ("Marsh Mule", "MarshMule", 70, 15000, 130, 8, 60),
-        ("Cypress Queen", "CypressQueen", 100, 25000, 140, 9, 70),
-        ("Gar Hauler", "GarHauler", 125, 35000, 150, 10, 80),
+        ("Reed Runner", "ReedRunner", 10, 2500, 110, 6, 50),
+        ("Bayou Belle", "BayouBelle", 40, 3000, 120, 7, 55),
+        ("Marsh Mule", "MarshMule", 70, 3500, 130, 8, 60),
+        ("Cypress Queen", "CypressQueen", 100, 8000, 140, 9, 70),
+        ("Gar Hauler", "GarHauler", 125, 15000, 150, 10, 80),
         ("Heron's Pride", "HeronsPride", 175, 60000, 160, 11, 90),
         ("Quill Clipper", "QuillClipper", 250, 100000, 180, 12, 100),
         ("Marsh Monarch", "MarshMonarch", 325, 150000, 200, 13, 120),
@@ -48,22 +49,5 @@ internal static class BoatPlan
             });
         }
         return list;
-    }
-
-    /// <summary>One line per boat bought on arrival at its level; throws when one is out of reach.</summary>
-    public static IEnumerable<string> Affordability(BoatsList boats, LevelsList levels)
-    {
-        var onArrival = Payout.OnArrival(levels);
-        int spent = 0;
-        yield return "boat  level  coins on arrival  bought before  price  left after price and entry";
-        for (int i = 1; i < boats.Boat.Count; i++)
-        {
-            var boat = boats.Boat[i];
-            int coins = onArrival[boat.level - 1];
-            int left = coins - spent - boat.costAmount - levels.Level[boat.level - 1].costAmount;
-            if (left < 0) throw new InvalidOperationException($"{boat.boatName} is out of reach at level {boat.level}: {left}");
-            yield return $"{i,4}  {boat.level,5}  {coins,16}  {spent,13}  {boat.costAmount,5}  {left,26}";
-            spent += boat.costAmount;
-        }
     }
 }

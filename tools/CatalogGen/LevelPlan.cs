@@ -83,13 +83,21 @@ internal static class LevelPlan
             level.goals.Add(new Goals
             {
                 goal = kinds[(first + g) % kinds.Count].ToString(),
-                goalAmount = 4 + (n - 1) / 30 + Mix.Below(n, 10 + g, 3),
+                goalAmount = GoalAmount(n, g),
             });
         }
         level.suggestedBoosters = SuggestedAt(n);
         level.totalBoosters = level.suggestedBoosters.Count;
         return level;
     }
+
+    /// <summary>Cargo of one goal. The first levels teach with little; from the first boat on a run carries enough
+    /// cargo bonus that a player who wins three runs in four still gains (see the economy forecast).</summary>
+    private static int GoalAmount(int n, int g)
+        => n < FirstBoatLevel ? 4 + Mix.Below(n, 10 + g, 3) : 7 + Math.Min((n - 1) / 15, 6 + (n - 1) / 40) + Mix.Below(n, 10 + g, 3);
+
+    /// <summary>The first level that needs a better boat than the first.</summary>
+    private const int FirstBoatLevel = 10;
 
     private static List<string> SuggestedAt(int n)
     {

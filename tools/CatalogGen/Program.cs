@@ -1,3 +1,4 @@
+using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Tools;
 
@@ -22,7 +23,10 @@ public static class Program
             (CatalogResources.Mates, MatePlan.Build()),
             (CatalogResources.Quests, QuestPlan.Build()),
         };
-        foreach (var line in BoatPlan.Affordability(boats, levels)) Console.WriteLine(line);
+        var forecast = new EconomyForecast { trace = args.Contains("--trace") ? Console.WriteLine : null }.Run(levels, boats);
+        foreach (var line in EconomyForecast.Table(forecast)) Console.WriteLine(line);
+        var outOfReach = forecast.boats.Where(b => b.neededFrom > 0 && !b.reachable).Select(b => b.name).ToList();
+        if (outOfReach.Count > 0) Console.Error.WriteLine("Out of reach of a player winning three runs in four: " + string.Join(", ", outOfReach));
 
         int stale = 0;
         Directory.CreateDirectory(folder);
@@ -32,6 +36,6 @@ public static class Program
             var text = System.Text.Json.JsonSerializer.Serialize(catalog, catalog.GetType(), PersistenceJson.Indented) + "\n";
             if (!GeneratedFiles.WriteOrCheck(path, text, check)) stale++;
         }
-        return stale == 0 ? 0 : 1;
+        return stale > 0 ? 1 : outOfReach.Count > 0 ? 2 : 0;
     }
 }

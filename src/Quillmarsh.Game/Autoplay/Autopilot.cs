@@ -13,7 +13,7 @@ namespace Quillmarsh.Game.Autoplay;
 /// drags the level map to bring the next level into view, and hands the river to <see cref="RiverPilot"/>.
 /// A button that a tap would not reach (covered, inactive, sliding) is waited for, never called directly.
 /// </summary>
-public sealed class Autopilot
+public sealed partial class Autopilot
 {
     /// <summary>Coin retries the pilot buys in one run before it restarts or goes home.</summary>
     public int retriesPerRun = 2;
@@ -107,6 +107,13 @@ public sealed class Autopilot
             _stuckFrames = 0;
             return;
         }
+        if (PowerUpDue(hud, gm, lm))
+        {
+            _river.Release(input);
+            if (_idleFrames > 0) _idleFrames--;
+            else TakePowerUp(hud, lm);
+            return;
+        }
         if (_river.Drive(input)) return;
         if (_idleFrames > 0)
         {
@@ -152,7 +159,9 @@ public sealed class Autopilot
             _crewTried = false;
             _lettingGo = false;
             _gaveUp = false;
+            _shopTaps = 0;
         }
+        if (state == GameState.GAME && _lastState != GameState.PAUSED) _powerUpTaps = 0;
         _lastState = state;
     }
 
@@ -188,6 +197,8 @@ public sealed class Autopilot
         if (Shown(hud.bonusPanel)) return "bonus";
         if (Shown(hud.questPanel)) return "quests";
         if (Shown(hud.crewView?.gameObject)) return "crew";
+        if (Shown(hud.boathousePanel?.gameObject)) return "boathouse";
+        if (Shown(Screens.PowerUpDialogue(hud)?.panel)) return "power-up";
         if (Shown(hud.quitPanel)) return gm.gameState == GameState.PAUSED ? "paused" : "quit";
         if (Shown(hud.retryPanel)) return "retry";
         if (Shown(hud.winPanel)) return "win";
@@ -218,10 +229,10 @@ public sealed class Autopilot
                 return Wait("the main menu's play button") || TapOr(Screens.MainMenuPlay(hud), "the main menu's play button");
             case GameState.TOWN:
                 // A reward panel in front (a card game after a win, the gift offer) is dealt with first.
-                if (RewardsPilot.ScreenOf(hud) != null || (!SideTripDue(hud) && _rewards.Due(hud, levelsWon)))
-                    return _rewards.Act(hud, lm, b => b != null ? Tap(b) : Wait("a reward panel's button"));
-                // The board opens by itself on the way back from a run.
+                if (RewardsPilot.ScreenOf(hud) != null) return ActOnRewards(hud, lm);
+                // The board opens by itself on the way back from a run, over the buttons a rewards visit taps.
                 if (Shown(hud.questPanel)) return Quests(hud);
+                if (!SideTripDue(hud) && _rewards.Due(hud, levelsWon)) return ActOnRewards(hud, lm);
                 return SideTripDue(hud) ? SideTrip(hud) : Town(hud, lm);
             case GameState.WON:
                 return Won(hud);
@@ -246,6 +257,8 @@ public sealed class Autopilot
                 return false;
         }
     }
+
+    private bool ActOnRewards(HUDManager hud, LevelManager lm) => _rewards.Act(hud, lm, b => b != null ? Tap(b) : Wait("a reward panel's button"));
 
     private bool Wait(string what)
     {
@@ -331,6 +344,8 @@ public sealed class Autopilot
             }
             return TapOr(Screens.BonusClose(hud), "the bonus panel's close button");
         }
+
+        if (Boathouse(hud, lm)) return true;
 
         var goal = hud.gasGoalPanel;
         if (goal != null && goal.activeSelf)

@@ -20,6 +20,7 @@ public static class Screens
     public static Button? TownPlay(HUDManager hud) => Child(TownBar(hud), "PlayButton");
     public static Button? TownBonus(HUDManager hud) => Child(TownBar(hud), "BonusButton");
     public static Button? TownInventory(HUDManager hud) => Child(TownBar(hud), "InventoryButton");
+    public static Button? TownBoathouse(HUDManager hud) => Child(TownBar(hud), "BoathouseButton");
     public static Button? TownSettings(HUDManager hud) => Child(hud.menuUI, "SettingsButton");
     public static Button? TownPlayerCard(HUDManager hud) => Child(hud.menuUI, "PlayerCardButton");
     public static Button? TownQuit(HUDManager hud) => Child(hud.menuUI, "QuitButton");
@@ -92,6 +93,18 @@ public static class Screens
         for (int i = 0; i < content.childCount; i++)
             if (content.GetChild(i).gameObject.GetComponent<QuestItemContainer>() is { } card) yield return card;
     }
+
+    // --- the boathouse and the power-up dialogue ------------------------------------
+
+    public static Button? BoathouseClose(HUDManager hud) => Child(hud.boathousePanel?.gameObject, "CloseButton");
+    public static Button? BoathouseBoat(HUDManager hud, int boat)
+        => hud.boathousePanel is { } b && boat >= 0 && boat < b.boatButtons.Count ? b.boatButtons[boat] : null;
+    public static Button? BoathouseBuy(HUDManager hud) => hud.boathousePanel?.buyBoatButton;
+    public static Button? BoathouseRepair(HUDManager hud) => hud.boathousePanel?.repairBoatButton;
+
+    public static PowerUpDialogue? PowerUpDialogue(HUDManager hud) => hud.powerUpBar?.slots.Count > 0 ? hud.powerUpBar.slots[0]._dialog : null;
+    public static Button? PowerUpTake(HUDManager hud) => PowerUpDialogue(hud)?.BuyButton;
+    public static Button? PowerUpClose(HUDManager hud) => Child(PowerUpDialogue(hud)?.panel?.transform.Find("Panel")?.gameObject, "CloseButton");
 
     // --- notices -------------------------------------------------------------------
 

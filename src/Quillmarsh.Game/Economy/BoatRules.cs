@@ -37,4 +37,22 @@ public static class BoatRules
     /// <summary>Price of bringing a boat back to its catalog durability: three quarters of its price per hundred points worn.</summary>
     public static int RepairCost(int boatCost, int catalogDurability, int durability)
         => (int)MathF.Round(boatCost * 0.75f * ((catalogDurability - durability) * 0.01f));
+
+    /// <summary>The condition band of a boat, compared in single precision: 0 green, 1 yellow, 2 red, 3 low red.</summary>
+    public static int DurabilityBand(int current, int maximum)
+    {
+        float max = maximum;
+        float d = current;
+        return d >= max * 0.66f ? 0 : d >= max * 0.33f ? 1 : d >= max * 0.1f ? 2 : 3;
+    }
+
+    /// <summary>Coins a careful player holds before buying a boat: its price and two entries, so one lost run does not leave it unable to play.</summary>
+    public static int PurseForBoat(int price, int entry) => price + 2 * entry;
+
+    /// <summary>
+    /// A boat in the red is worth repairing once breakdowns can happen (from the third boat bought): a
+    /// repair costs three quarters of the boat's price per hundred points, a breakdown an eighth of
+    /// it, and below a third of its durability one start in two breaks down.
+    /// </summary>
+    public static bool RepairIsDue(int current, int maximum, int boatLevel) => boatLevel >= 2 && DurabilityBand(current, maximum) >= 2;
 }

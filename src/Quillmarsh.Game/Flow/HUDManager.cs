@@ -63,6 +63,8 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? payoutTable;
     public GameObject? menuUI;
     public Button? boatHouseButton;
+    public BoathousePanel? boathousePanel;
+    public PowerUpBar? powerUpBar;
     public Image? avatarMenuImage;
     public GameObject? bonusNoticationImage;
     public GameObject? currencyPanel;

@@ -56,8 +56,11 @@ public static class InterfaceScene
         InventoryLayout.Build(hud.inventory, hud, root);
         CrewLayout.Build(hud, root);
         RewardsLayout.Build(hud, root);
+        BoathouseLayout.Build(hud, root);
         BuildNotices(hud, root);
         RewardsLayout.Link(hud);
+        // After the notices it uses; it is closed whenever one of them shows.
+        PowerUpLayout.Build(hud, hud.playHud.game!.transform, root);
         MenusLayout.BuildTownCorner(hud);
         ShareLayout.BuildButton(hud.share, hud, hud.win);
         SettingsLayout.Build(hud.settings, hud, root);
@@ -121,13 +124,21 @@ public static class InterfaceScene
         Button(bar, "PlayButton", new Vector2(0, 10), new Vector2(380, 170), ArtPaths.ButtonGreen, Green,
             () => hud.ChooseLevel(hud.player?.CurrentLevel ?? 1), "Play", 72);
         TownButton(bar, "BonusButton", new Vector2(-370, 24), ArtPaths.IconCoins, "Bonus", Orange, hud.OpenCloseBonusPanel);
+        // The first on the right; the bar spreads each side's buttons once they are all in.
+        var boats = hud.boatHouseButton = TownButton(bar, "BoathouseButton", new Vector2(250, 24), ArtPaths.IconBoathouse, "Boats", Blue,
+            () => Economy.StoreManager.instance?.OpenCloseBoathousePanel());
+        // The upgrade tutorial points at the boathouse with this pulse.
+        var pulse = boats.gameObject.AddComponent<Animator>();
+        pulse.AddState("Pulse", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.2f, 1.2f, 1f), length = 0.8f });
+        pulse.enabled = false;
         TownButton(bar, "InventoryButton", new Vector2(370, 24), ArtPaths.IconInventory, "Items", Purple, hud.OpenCloseInventory);
     }
 
-    private static void TownButton(Transform bar, string name, Vector2 pos, string icon, string caption, Color fallback, Action onClick)
+    private static Button TownButton(Transform bar, string name, Vector2 pos, string icon, string caption, Color fallback, Action onClick)
     {
         var b = IconButton(bar, name, pos, 150, icon, fallback, onClick);
         Label(b.transform, "Caption", caption, new Vector2(0, -86), new Vector2(220, 50), 38, TextInk);
+        return b;
     }
 
     /// <summary>The coin counter; returns its coin icon, where flying coins land.</summary>

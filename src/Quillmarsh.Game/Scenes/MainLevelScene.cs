@@ -31,10 +31,10 @@ public static class MainLevelScene
         controller.AddComponent<GameManager>();
         var level = controller.AddComponent<LevelManager>();
         var store = controller.AddComponent<StoreManager>();
-        store.greenDurability = Art(ArtPaths.Durability[0]);
-        store.yellowDurability = Art(ArtPaths.Durability[1]);
-        store.redDurability = Art(ArtPaths.Durability[2]);
-        store.lowRedDurability = Art(ArtPaths.Durability[3]);
+        store.durabilityGreenSprite = Art(ArtPaths.Durability[0]);
+        store.durabilityYellowSprite = Art(ArtPaths.Durability[1]);
+        store.durabilityRedSprite = Art(ArtPaths.Durability[2]);
+        store.durabilityLowRedSprite = Art(ArtPaths.Durability[3]);
         controller.AddComponent<MateManager>();
         controller.AddComponent<Services.AdManager>();
         RiverTemplates.Install(controller);

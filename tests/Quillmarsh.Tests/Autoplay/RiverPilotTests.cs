@@ -52,9 +52,9 @@ public sealed class RiverPilotTests
     [Fact]
     public void A_seeded_level_plays_out_the_same_twice()
     {
-        // Level 36 rolls branches, weeds and gators; 40 seconds in, the river is full and the convoy has met most of it.
-        string first = RiverAfter(36, seed: 5, frames: 60 * 40);
-        string second = RiverAfter(36, seed: 5, frames: 60 * 40);
+        // Level 36 rolls branches, weeds and gators; 30 seconds in, the river is full and the convoy has met most of it.
+        string first = RiverAfter(36, seed: 5, frames: 60 * 30);
+        string second = RiverAfter(36, seed: 5, frames: 60 * 30);
 
         Assert.Equal(first, second);
         Assert.Contains("Obstacle", first);

@@ -24,12 +24,12 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void A_level_started_before_the_menus_convoy_is_built_still_has_one_convoy()
+    public void A_level_started_as_soon_as_the_world_is_linked_up_has_one_convoy()
     {
         using var host = new HeadlessHost(5);
         GameStart.Install(host.world);
-        host.RunUntil(() => GameObject.FindWithTag("Player")?.GetComponent<PlayerController>() is { } c && c.firstPart
-            && HUDManager.instance?.gameManager != null, 600, "the world scene with its convoy still to build");
+        host.RunUntil(() => GameObject.FindWithTag("Player")?.GetComponent<PlayerController>() != null
+            && HUDManager.instance?.gameManager != null, 600, "the world scene linked up");
         GameManager.instance!.SetGame(1);
         host.RunSeconds(1f);
         var convoy = GameObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
