@@ -16,8 +16,10 @@ public static class BoathouseLayout
 
     public static BoathousePanel Build(HUDManager hud, Transform root)
     {
-        var panel = MenusLayout.Dialog(root, "Boathouse", new Vector2(980, 1560));
+        var panel = MenusLayout.Dialog(root, "Boathouse", new Vector2(980, 1540));
         panel.name = "BoathousePanel";
+        // Low enough that its ribbon leaves the coin counter above it in sight.
+        panel.anchoredPosition = new Vector2(0, -70);
         var view = panel.gameObject.AddComponent<BoathousePanel>();
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, () => Store?.OpenCloseBoathousePanel(), TopRight);
 
@@ -54,7 +56,7 @@ public static class BoathouseLayout
 
     private static void BuildDetails(BoathousePanel view, RectTransform panel)
     {
-        var box = Panel(panel, "Details", new Vector2(0, 395), new Vector2(900, 690), ArtPaths.PanelInset, Parchment, Bottom);
+        var box = Panel(panel, "Details", new Vector2(0, 390), new Vector2(900, 680), ArtPaths.PanelInset, Parchment, Bottom);
         view.boatInfoName = Label(box, "Name", "", new Vector2(0, -60), new Vector2(820, 80), 60, TextInk, anchor: Top);
         view.boatImage = Icon(box, "Picture", ArtPaths.BoatProfile(0), new Vector2(-230, 80), 310, Wood);
 
