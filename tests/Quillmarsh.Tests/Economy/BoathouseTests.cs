@@ -33,6 +33,8 @@ public sealed class BoathouseTests : InterfaceFixture
     {
         Player.GoldCoins = 1_000_000;
         OpenBoathouse();
+        // The boat in use was chosen at start-up without its sound.
+        Assert.Equal(0, Played("boatSelectAudio"));
         Assert.Equal("Mudskipper", Panel.boatInfoName!.text);
         Assert.True(Panel.boatOutlines[0].enabled);
         Assert.False(Panel.greyscaleBoatImages[0].gameObject.activeSelf);
