@@ -4,7 +4,6 @@ using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Scenes;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Economy;
 
@@ -12,7 +11,6 @@ namespace Quillmarsh.Tests.Economy;
 /// The whole game on a data folder of its own, so a test can write a save before the start and start
 /// the game again later on the same folder, as a player who quits and comes back.
 /// </summary>
-[Collection(RiverCollection.Name)]
 public abstract class TownGame : IDisposable
 {
     protected static readonly DateTime Start = new(2026, 3, 14, 10, 0, 0);

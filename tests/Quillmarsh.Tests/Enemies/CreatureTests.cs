@@ -3,12 +3,10 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Enemies;
 
 /// <summary>Snakes, voodoo casters, bears and the whirlpool's pull in the real world scene.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class CreatureTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -3,12 +3,10 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Enemies;
 
 /// <summary>Gators in the real world scene: the bite's rules, the boss's charge, the blast, and breakdown runs.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class GatorTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

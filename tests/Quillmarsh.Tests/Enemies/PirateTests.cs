@@ -2,12 +2,10 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Enemies;
 
 /// <summary>Pirates in the real world scene: the attack from the screen's edge, the cannonball's hits, and the boat's cannon.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class PirateTests : IDisposable
 {
     private readonly EnemyFixture _f = new();

@@ -5,12 +5,10 @@ using Quillmarsh.Game.Player;
 using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.Flow;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Player;
 
 /// <summary>The boat's abilities in the real world scene: the cannon, the gator search, the slow-down and the shield against missiles.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class AbilityTests : IDisposable
 {
     private readonly WorldScene _w = new();

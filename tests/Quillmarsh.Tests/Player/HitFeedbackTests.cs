@@ -3,12 +3,10 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Player;
 using Quillmarsh.Game.River;
 using Quillmarsh.Tests.Flow;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Player;
 
 /// <summary>Striking something hard is felt: a splash, a shake of the view, a knock.</summary>
-[Collection(RiverCollection.Name)]
 public sealed class HitFeedbackTests : IDisposable
 {
     private readonly WorldScene _w = new();
