@@ -29,8 +29,14 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private string _written = "";
     private bool _toldUnavailable;
 
-    public DesktopNotifications(IStorage storage, IClock clock, EngineLog log, DBusNotificationSender sender, bool checkEverySecond = true)
+    /// <summary>How long a first reminder waits for the bus to answer before the game goes on without one.</summary>
+    public static readonly TimeSpan DefaultProbeWait = TimeSpan.FromSeconds(2);
+    private readonly TimeSpan _probeWait;
+
+    /// <param name="probeWait">How long to wait for the bus's answer (default <see cref="DefaultProbeWait"/>); tests on a busy machine give more.</param>
+    public DesktopNotifications(IStorage storage, IClock clock, EngineLog log, DBusNotificationSender sender, bool checkEverySecond = true, TimeSpan? probeWait = null)
     {
+        _probeWait = probeWait ?? DefaultProbeWait;
         _storage = storage;
         _clock = clock;
         _log = log;
@@ -57,7 +63,7 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
 
     public LocalNotification? CreateNotification()
     {
-        string? why = _probe.Wait(TimeSpan.FromSeconds(2)) ? _probe.Result : "the session bus did not answer in time";
+        string? why = _probe.Wait(_probeWait) ? _probe.Result : "the session bus did not answer in time";
         if (why == null) return new LocalNotification();
         if (!_toldUnavailable)
         {

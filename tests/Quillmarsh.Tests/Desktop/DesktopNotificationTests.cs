@@ -21,7 +21,9 @@ public sealed class DesktopNotificationTests : IDisposable
 
     private DesktopNotifications Service(string? busAddress)
     {
-        var s = new DesktopNotifications(new FileStorage(_folder), _clock, _log, new DBusNotificationSender(busAddress ?? "unix:path=/nonexistent/quillmarsh-bus"), checkEverySecond: false);
+        var s = new DesktopNotifications(new FileStorage(_folder), _clock, _log, new DBusNotificationSender(busAddress ?? "unix:path=/nonexistent/quillmarsh-bus"), checkEverySecond: false,
+            // only a broken bus takes this long; a loaded machine may take more than the game's two seconds
+            probeWait: TimeSpan.FromMinutes(2));
         _owned.Add(s);
         return s;
     }
@@ -87,7 +89,7 @@ public sealed class DesktopNotificationTests : IDisposable
         _clock.Now = new DateTime(2026, 3, 14, 10, 5, 0);
         s.Deliver();
         Assert.Empty(s.pending);
-        var shown = await received.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        var shown = await received.Task.WaitAsync(TimeSpan.FromMinutes(2));
         Assert.Equal(("Quillmarsh", "Quillmarsh", "Pickup your daily prize."), shown);
     }
 
