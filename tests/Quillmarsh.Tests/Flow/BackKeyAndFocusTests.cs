@@ -78,6 +78,23 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
     }
 
     [Fact]
+    public void Escape_on_the_tour_map_goes_back_to_the_level_map_of_the_bus()
+    {
+        Player.CurrentLevel = 30;
+        EnterTown();
+        host.RunFrames(30);
+        host.Tap(Hud.overviewMapButton!);
+        host.RunFrames(90);
+        Assert.True(Hud.overviewMapScreen!.activeSelf);
+
+        host.Press(KeyCode.Escape);
+        host.RunFrames(90);
+        Assert.False(Hud.overviewMapScreen.activeSelf);
+        Assert.True(Hud.mirewickMapScreen!.activeSelf);
+        Assert.False(Hud.quitPanel!.activeSelf);
+    }
+
+    [Fact]
     public void Escape_during_a_run_pauses_it_and_again_resumes_it()
     {
         PlayUntilRunning();
