@@ -95,6 +95,18 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
     }
 
     [Fact]
+    public void Escape_on_the_rating_prompt_answers_later_not_yes()
+    {
+        EnterTown();
+        Hud.rateUsPanel!.SetActive(true);
+        host.RunFrames(2);
+        host.Press(KeyCode.Escape);
+        Assert.False(Hud.rateUsPanel.activeSelf);
+        Assert.False(Player.RatedGame);
+        Assert.InRange(Player.GamesUntilRateGame, 100, 149);
+    }
+
+    [Fact]
     public void Escape_during_a_run_pauses_it_and_again_resumes_it()
     {
         PlayUntilRunning();
