@@ -43,4 +43,25 @@ public sealed class TourMapTests : InterfaceFixture
         Assert.All(names, n => Assert.DoesNotContain("Map ", n));
         Assert.Equal("Reedy Bend", names[1]);
     }
+
+    [Fact]
+    public void A_wheel_notch_scrolls_the_level_map_by_a_tenth_of_the_screen_and_a_button_lights_under_the_mouse()
+    {
+        EnterTown();
+        host.RunFrames(30);
+        var content = Hud.LvlMapManager!.MapContentPanel!;
+        float y0 = content.anchoredPosition.Y;
+        host.input.SetPointerPosition(new System.Numerics.Vector2(540f, 1000f));
+        host.input.AddScroll(1f);
+        host.Step();
+        Assert.Equal(y0 - Quillmarsh.Game.Scenes.Interface.MapsLayout.WheelStep, content.anchoredPosition.Y, 1);
+
+        var play = Hud.menuUI!.transform.Find("BottomBar")!.Find("PlayButton")!.GetComponent<Button>()!;
+        var normal = play.targetGraphic!.canvasRenderer.GetColor();
+        host.input.SetPointerPosition(play.rectTransform.ScreenCenter());
+        host.Step();
+        var lit = play.targetGraphic.canvasRenderer.GetColor();
+        Assert.NotEqual(normal, lit);
+        Assert.True(normal.b - lit.b > 0.2f, $"the hover tint {lit} is too close to the resting {normal} to see");
+    }
 }
