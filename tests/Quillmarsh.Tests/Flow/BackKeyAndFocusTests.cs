@@ -37,6 +37,27 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
         Assert.Equal(GameState.GAME, Gm.gameState);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Losing_the_focus_during_the_start_count_pauses_as_play_begins_unless_it_is_back(bool backBeforePlay, bool paused)
+    {
+        EnterTown();
+        Play(1);
+        host.RunUntil(() => Gm.gameState == GameState.ANIMATION && Hud.countdown!.activeSelf, 600, "the start count");
+        host.input.SetFocus(false);
+        host.Step();
+        if (backBeforePlay)
+        {
+            host.input.SetFocus(true);
+            host.Step();
+        }
+        host.RunUntil(() => !Hud.countdown!.activeSelf, 600, "the end of the count");
+        host.RunFrames(2);
+        Assert.Equal(paused, Hud.quitPanel!.activeSelf);
+        Assert.Equal(paused ? GameState.PAUSED : GameState.GAME, Gm.gameState);
+    }
+
     [Fact]
     public void Losing_the_focus_in_town_opens_nothing()
     {
