@@ -25,13 +25,19 @@ public static class MapPlan
     public static IReadOnlyList<ButtonPlace> Build(int map)
     {
         if (map is < 1 or > Maps) throw new ArgumentOutOfRangeException(nameof(map), map, $"maps are numbered 1 to {Maps}");
+        // Each map's creek bends at its own pace (quickening, steady or slowing upstream), swings its own
+        // width and wobbles its own way, so no two maps share a path. It stays in the middle band of the
+        // picture, clear of the town's side buttons.
         double phase = map * 1.7 % (2 * Math.PI);
-        double amplitude = 300 + 40 * (map * 7 % 3);
+        double bend = 0.25 + 0.07 * (map * 5 % 7);
+        double quicken = 0.012 * (map % 3 - 1);
+        double amplitude = 190 + 20 * (map * 3 % 4);
+        double wobble = 20 + 15 * (map % 4);
         var places = new List<ButtonPlace>(LevelsPerMap);
         for (int i = 0; i < LevelsPerMap; i++)
         {
             double t = i / (double)(LevelsPerMap - 1);
-            double x = amplitude * Math.Sin(i * 0.52 + phase) + 25 * Math.Sin(i * 2.3 + map * 0.9);
+            double x = amplitude * Math.Sin(i * bend + quicken * i * i + phase) + wobble * Math.Sin(i * bend * 2.7 + map * 0.9);
             double y = Bottom + (Top - Bottom) * t;
             places.Add(new ButtonPlace((map - 1) * LevelsPerMap + i + 1, Round(x), Round(y)));
         }

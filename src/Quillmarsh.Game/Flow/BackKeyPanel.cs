@@ -9,7 +9,7 @@ namespace Quillmarsh.Game.Flow;
 public sealed class BackKeyPanel : Behaviour
 {
     /// <summary>The names a panel's way out goes by, in the order they are tried.</summary>
-    public static readonly string[] ExitButtons = ["CloseButton", "BackButton", "NoButton", "OkButton"];
+    public static readonly string[] ExitButtons = ["CloseButton", "BackButton", "NoButton", "LaterButton", "OkButton"];
 
     public Action? close;
     // Set once the back key has asked it to close: a panel that fades out stays up a moment, and the next press is for the one under it.

@@ -22,6 +22,9 @@ public sealed class BackStack : IWorldSystem
     internal void Opened(BackKeyPanel panel)
     {
         _open.Remove(panel);
+        // A panel given the component twice (by its dialog frame and by its own layout) is one panel.
+        foreach (var other in _open)
+            if (ReferenceEquals(other.gameObject, panel.gameObject)) return;
         _open.Add(panel);
     }
 

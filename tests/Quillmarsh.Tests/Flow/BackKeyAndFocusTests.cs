@@ -37,6 +37,27 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
         Assert.Equal(GameState.GAME, Gm.gameState);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Losing_the_focus_during_the_start_count_pauses_as_play_begins_unless_it_is_back(bool backBeforePlay, bool paused)
+    {
+        EnterTown();
+        Play(1);
+        host.RunUntil(() => Gm.gameState == GameState.ANIMATION && Hud.countdown!.activeSelf, 600, "the start count");
+        host.input.SetFocus(false);
+        host.Step();
+        if (backBeforePlay)
+        {
+            host.input.SetFocus(true);
+            host.Step();
+        }
+        host.RunUntil(() => !Hud.countdown!.activeSelf, 600, "the end of the count");
+        host.RunFrames(2);
+        Assert.Equal(paused, Hud.quitPanel!.activeSelf);
+        Assert.Equal(paused ? GameState.PAUSED : GameState.GAME, Gm.gameState);
+    }
+
     [Fact]
     public void Losing_the_focus_in_town_opens_nothing()
     {
@@ -75,6 +96,35 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
         host.Press(KeyCode.Escape);
         Assert.False(Hud.quitPanel.activeSelf);
         Assert.Equal(GameState.TOWN, Gm.gameState);
+    }
+
+    [Fact]
+    public void Escape_on_the_tour_map_goes_back_to_the_level_map_of_the_bus()
+    {
+        Player.CurrentLevel = 30;
+        EnterTown();
+        host.RunFrames(30);
+        host.Tap(Hud.overviewMapButton!);
+        host.RunFrames(90);
+        Assert.True(Hud.overviewMapScreen!.activeSelf);
+
+        host.Press(KeyCode.Escape);
+        host.RunFrames(90);
+        Assert.False(Hud.overviewMapScreen.activeSelf);
+        Assert.True(Hud.mirewickMapScreen!.activeSelf);
+        Assert.False(Hud.quitPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_on_the_rating_prompt_answers_later_not_yes()
+    {
+        EnterTown();
+        Hud.rateUsPanel!.SetActive(true);
+        host.RunFrames(2);
+        host.Press(KeyCode.Escape);
+        Assert.False(Hud.rateUsPanel.activeSelf);
+        Assert.False(Player.RatedGame);
+        Assert.InRange(Player.GamesUntilRateGame, 100, 149);
     }
 
     [Fact]

@@ -12,8 +12,11 @@ public sealed class HitFeedbackTests : IDisposable
     private readonly WorldScene _w = new();
     public void Dispose() => _w.Dispose();
 
-    [Fact]
-    public void The_boat_running_onto_a_rock_splashes_shakes_the_view_and_knocks_once()
+    [Theory]
+    [InlineData("rock")]
+    [InlineData("branch")]
+    [InlineData("barrier wall")]
+    public void The_boat_running_onto_something_hard_splashes_shakes_the_view_and_knocks_once(string what)
     {
         BlockManager.instance!.enabled = false;
         PickupManager.instance!.enabled = false;
@@ -21,8 +24,21 @@ public sealed class HitFeedbackTests : IDisposable
         _w.Play(1, 3);
         _w.host.RunSeconds(0.5f);
         var boat = _w.Boat.position;
-        var rock = BlockManager.instance.RockPool!.GetObject();
-        rock.transform.position = new Vector3(boat.X, boat.Y + 1.6f, 0f);
+        var blocks = BlockManager.instance;
+        var hard = what switch
+        {
+            "rock" => blocks.RockPool!.GetObject(),
+            "branch" => blocks.BranchPools[0].GetObject(),
+            // The second layout has a wall in the middle lane, where the boat is.
+            _ => blocks.BarrierPools[1].GetObject(),
+        };
+        if (what == "barrier wall")
+        {
+            var s = hard.transform.localScale;
+            hard.transform.localScale = new Vector3(blocks.resizeWidth, s.Y, s.Z);
+        }
+        // The branch reaches in from the bank: put its middle ahead of the boat.
+        hard.transform.position = new Vector3(what == "barrier wall" ? 0f : boat.X, boat.Y + 1.6f, 0f);
         var feel = _w.convoy.GetComponent<HitFeedback>()!;
         var camera = Camera.main!.transform;
 

@@ -177,12 +177,16 @@ public static class MapsLayout
         var b = Button(content, "Map" + map.ToString("000", CultureInfo.InvariantCulture), place, new Vector2(210, 210), ArtPaths.TourIcon, Water,
             () => hud.ShowLevelMapFromUI(m));
         // Name above and levels below the middle, where the bus stands.
-        Label(b.transform, "Name", "Map " + map.ToString(CultureInfo.InvariantCulture), new Vector2(0, 72), new Vector2(200, 60), 42, Cream, outline: true);
+        var name = Label(b.transform, "Name", MapNames.Of(map), new Vector2(0, 80), new Vector2(320, 56), 38, Cream, outline: true);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = 24;
+        name.resizeTextMaxSize = 38;
+        name.horizontalOverflow = HorizontalWrapMode.Overflow;
         int first = (map - 1) * LevelMaps.LevelsPerMap + 1;
         Label(b.transform, "Levels", first.ToString(CultureInfo.InvariantCulture) + "–" + (first + LevelMaps.LevelsPerMap - 1).ToString(CultureInfo.InvariantCulture),
             new Vector2(0, -76), new Vector2(200, 50), 34, Cream, outline: true);
 
-        var sign = Panel(b.transform, "SignPost", new Vector2(place.X > 0 ? -200 : 200, 40), new Vector2(190, 110), ArtPaths.SignPost, Wood);
+        var sign = Panel(b.transform, "SignPost", new Vector2(place.X > 0 ? -265 : 265, 0), new Vector2(190, 110), ArtPaths.SignPost, Wood);
         Icon(sign, "Star", ArtPaths.StarActive, new Vector2(-55, 0), 56, Current);
         var count = Label(sign, "Stars", "0/0", new Vector2(30, 0), new Vector2(130, 70), 38, Cream, outline: true);
         var lockIcon = Icon(b.transform, "Lock", ArtPaths.TourLock, Vector2.Zero, 100, new Color(0.2f, 0.2f, 0.25f, 0.75f));
