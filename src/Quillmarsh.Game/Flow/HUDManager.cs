@@ -38,6 +38,8 @@ public sealed partial class HUDManager : Behaviour
     public readonly MapNavigation maps;
     public readonly SharePanel share;
     public readonly RewardPanels rewards;
+    /// <summary>The way from the town into a level and back.</summary>
+    public readonly LevelFlow flow;
 
     // main menu
     public GameObject? menu;
@@ -102,6 +104,7 @@ public sealed partial class HUDManager : Behaviour
         maps = new MapNavigation(this);
         share = new SharePanel(this);
         rewards = new RewardPanels(this);
+        flow = new LevelFlow(this);
     }
 
     // --- creation ----------------------------------------------------------------------
@@ -252,7 +255,7 @@ public sealed partial class HUDManager : Behaviour
         if (MenuAlive) menu!.SetActive(show);
     }
 
-    private void StopPlayMusic()
+    internal void StopPlayMusic()
     {
         audioSources.gameAudio?.Stop();
         audioSources.breakdownAudio?.Stop();
@@ -332,7 +335,7 @@ public sealed partial class HUDManager : Behaviour
 
     public void PlayAdForCoins() => RequestAd(RewardType.COINS);
 
-    private static void RequestAd(RewardType type)
+    internal static void RequestAd(RewardType type)
     {
         var ads = AdManager.instance;
         if (ads == null) return;
