@@ -133,9 +133,14 @@ internal sealed class RoutineScheduler(World world)
                     _frame.Add(co);
                     return;
                 default:
+                    // A wait of another kind (a number, a Task, a wait from another library) is a mistake,
+                    // not a wish for the next frame: said in the log, and a failure where the host rethrows.
                     co.waitKind = WaitKind.NextFrame;
                     co.readyFrame = t.frameCount + 1;
                     _frame.Add(co);
+                    world.ReportException(new InvalidOperationException(
+                        $"a routine yielded a {y.GetType().Name}, which is no wait the scheduler knows (null, WaitForSeconds, WaitForSecondsRealtime, WaitForEndOfFrame, WaitForFixedUpdate, a routine or a wait condition)"),
+                        $"routine on '{co.owner.name}'");
                     return;
             }
         }

@@ -158,4 +158,34 @@ public sealed class LifecycleTests : IDisposable
         _host.RunFrames(60);
         Assert.Equal(2, w2.log.Count);
     }
+
+    private sealed class WrongWait : Behaviour
+    {
+        public int resumed;
+        public IEnumerator Run()
+        {
+            yield return 5;
+            resumed++;
+        }
+    }
+
+    [Fact]
+    public void A_routine_yielding_something_that_is_no_wait_fails_loudly_and_elsewhere_only_logs_and_waits_a_frame()
+    {
+        var w = new GameObject("wrong").AddComponent<WrongWait>();
+        _host.RunFrames(1);
+        var e = Assert.Throws<InvalidOperationException>(() => w.StartCoroutine(w.Run()));
+        Assert.Contains("Int32", e.InnerException!.Message);
+        Assert.Contains("'wrong'", e.Message);
+
+        _host.world.rethrowExceptions = false;
+        var quiet = new GameObject("quiet").AddComponent<WrongWait>();
+        _host.RunFrames(1);
+        int errors = _host.world.services.log.errorCount;
+        quiet.StartCoroutine(quiet.Run());
+        Assert.Equal(errors + 1, _host.world.services.log.errorCount);
+        Assert.Equal(0, quiet.resumed);
+        _host.RunFrames(1);
+        Assert.Equal(1, quiet.resumed);
+    }
 }
