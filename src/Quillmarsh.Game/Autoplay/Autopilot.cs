@@ -124,7 +124,7 @@ public sealed partial class Autopilot
 
         if (Decide(hud, gm, lm)) _stuckFrames = 0;
         else if (++_stuckFrames % 600 == 0)
-            Log.Warning($"Autopilot: nothing to do for a minute in {gm.gameState} (waiting for {_waitingFor}) snake={gm.Snake?.snake.Count} goals={lm.CompletedAllGoals} gas={lm.ShipCurrentGas} retry={hud.retryPanel?.activeSelf} win={hud.winPanel?.activeSelf}");
+            Log.Warning($"Autopilot: nothing to do for a minute in {gm.gameState} (waiting for {_waitingFor}) snake={gm.Snake?.snake.Count} goals={lm.CompletedAllGoals} gas={lm.ShipCurrentGas} retry={hud.retryPanel.activeSelf} win={hud.winPanel.activeSelf}");
     }
 
     // --- what happened --------------------------------------------------------------

@@ -65,7 +65,7 @@ public sealed class RewardsPilot
         }
         if (Shown(hud.cardMiniGamePanel)) return PlayCards(hud, tap);
         var p = lm.Player;
-        var column = hud.menuUI?.transform.Find("RewardsColumn");
+        var column = hud.menuUI.transform.Find("RewardsColumn");
         switch (_step)
         {
             case 0:

@@ -14,7 +14,7 @@ public static class Screens
 
     public static Button? MainMenuPlay(HUDManager hud) => Child(hud.menu, "PlayButton");
 
-    private static GameObject? TownBar(HUDManager hud) => hud.menuUI?.transform.Find("BottomBar")?.gameObject;
+    private static GameObject? TownBar(HUDManager hud) => hud.menuUI.transform.Find("BottomBar")?.gameObject;
 
     /// <summary>The town's big play button: it opens the goal panel of the player's current level.</summary>
     public static Button? TownPlay(HUDManager hud) => Child(TownBar(hud), "PlayButton");
@@ -28,7 +28,7 @@ public static class Screens
     /// <summary>A level's button on the level map shown now.</summary>
     public static LevelButton? LevelOnMap(HUDManager hud, int level)
     {
-        var picture = hud.LvlMapManager?.MapBackgroundImage?.transform;
+        var picture = hud.LvlMapManager.MapBackgroundImage?.transform;
         if (picture == null) return null;
         for (int i = 0; i < picture.childCount; i++)
         {
@@ -55,8 +55,8 @@ public static class Screens
     public static Button? Restart(HUDManager hud) => hud.restartLevelButton;
     public static Button? GiveUp(HUDManager hud) => Child(hud.retryPanel, "GiveUpButton");
     public static Button? RetryTown(HUDManager hud) => Child(hud.retryPanel, "TownButton");
-    public static Button? WinTown(HUDManager hud) => hud.winPanel?.GetComponent<WinPanelButtons>()?.townButton ?? Child(hud.winPanel, "TownButton");
-    public static Button? WinContinue(HUDManager hud) => hud.winPanel?.GetComponent<WinPanelButtons>()?.continueButton;
+    public static Button? WinTown(HUDManager hud) => hud.winPanel.GetComponent<WinPanelButtons>()?.townButton ?? Child(hud.winPanel, "TownButton");
+    public static Button? WinContinue(HUDManager hud) => hud.winPanel.GetComponent<WinPanelButtons>()?.continueButton;
     public static Button? Share(HUDManager hud) => hud.shareButton;
 
     // --- town panels ---------------------------------------------------------------

@@ -153,14 +153,14 @@ public sealed class MateManager : Behaviour
             panel.KillTweens();
             panel.transform.localScale = Vector3.One;
             panel.transform.TweenPunchScale(new Vector3(-0.1f, -0.1f, 0f), 1f);
-            hud?.currencyPanel?.SetActive(false);
+            hud?.currencyPanel.SetActive(false);
             panel.SetActive(true);
         }
         else
         {
             panel.KillTweens();
             panel.transform.localScale = Vector3.One;
-            hud?.currencyPanel?.SetActive(true);
+            hud?.currencyPanel.SetActive(true);
             panel.SetActive(false);
         }
         PlayAvatar();

@@ -43,7 +43,7 @@ public sealed class PowerUpButton : Behaviour
         }
         _dialog?.ShowDialog(type, thisButton);
         var hud = HUDManager.instance;
-        hud?.currencyPanel?.SetActive(true);
+        hud?.currencyPanel.SetActive(true);
         var gm = GameManager.instance;
         if (gm != null) gm.gameState = GameState.PAUSED;
     }

@@ -31,7 +31,7 @@ public sealed class PowerUpDialogue : Behaviour
         var gm = GameManager.instance;
         var quit = HUDManager.instance?.quitPanel;
         if (gm == null || gm.gameState != GameState.PAUSED || (quit != null && quit.activeSelf)) return;
-        HUDManager.instance?.currencyPanel?.SetActive(false);
+        HUDManager.instance?.currencyPanel.SetActive(false);
         gm.gameState = GameState.GAME;
     }
 
@@ -80,7 +80,7 @@ public sealed class PowerUpDialogue : Behaviour
     public void Close()
     {
         panel?.SetActive(false);
-        HUDManager.instance?.currencyPanel?.SetActive(false);
+        HUDManager.instance?.currencyPanel.SetActive(false);
         var gm = GameManager.instance;
         if (gm != null) gm.gameState = GameState.GAME;
     }

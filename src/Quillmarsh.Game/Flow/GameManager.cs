@@ -152,7 +152,7 @@ public sealed class GameManager : Behaviour
         if (Snake != null && Snake.rewardAnimationStarted)
         {
             Snake.StopAllCoroutines();
-            var reward = HUDManager.instance?.winPanel?.GetComponentInChildren<Rewards.RewardAnimation>(true);
+            var reward = HUDManager.instance?.winPanel.GetComponentInChildren<Rewards.RewardAnimation>(true);
             if (reward != null)
             {
                 lm.Player.GoldCoins += reward.remainingReward;

@@ -41,7 +41,6 @@ public sealed partial class HUDManager
     /// <summary>The shade goes, and is left opaque for the next dialog that fades it in.</summary>
     public void HideShade()
     {
-        if (shadowPanel == null) return;
         shadowPanel.SetActive(false);
         var group = shadowPanel.GetComponent<CanvasGroup>();
         if (group != null) group.alpha = 1f;
@@ -49,7 +48,6 @@ public sealed partial class HUDManager
 
     public void OpenCloseInsufficientFundsPanel()
     {
-        if (insufficientFundsPanel == null) return;
         if (insufficientFundsPanel.activeSelf) AudioHelper.PlaySoundFX(audioSources.closeAudio);
         else GameManager.AnalyticsLogEvent("InsufficientFunds");
         insufficientFundsPanel.SetActive(!insufficientFundsPanel.activeSelf);

@@ -32,7 +32,7 @@ public sealed partial class HUDManager
     public void RateUsYes()
     {
         if (player != null) player.RatedGame = true;
-        rateUsPanel?.SetActive(false);
+        rateUsPanel.SetActive(false);
     }
 
     public void RateUsNo()
@@ -42,7 +42,7 @@ public sealed partial class HUDManager
             player.RatedGame = false;
             player.GamesUntilRateGame = Rand.Range(100, 150);
         }
-        rateUsPanel?.SetActive(false);
+        rateUsPanel.SetActive(false);
     }
 
     // ----- settings, credits, links, player card, share -----
@@ -100,7 +100,6 @@ public sealed partial class HUDManager
 
     public void OpenCloseUnlockedPanel(string? _text, Sprite? _image = null)
     {
-        if (unlockedPanel == null) return;
         if (!unlockedPanel.activeSelf)
         {
             if (_text != null && unlockedText != null) unlockedText.text = _text;

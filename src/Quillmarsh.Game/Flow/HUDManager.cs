@@ -45,16 +45,16 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? menu;
 
     // dialogs
-    public GameObject? rateUsPanel;
-    public GameObject? insufficientFundsPanel;
-    public GameObject? purchasedPanel;
-    public Text? purchasedPanelText;
-    public GameObject? unlockedPanel;
-    public Text? unlockedText;
-    public Image? unlockedImage;
+    public GameObject rateUsPanel = null!;
+    public GameObject insufficientFundsPanel = null!;
+    public GameObject purchasedPanel = null!;
+    public Text purchasedPanelText = null!;
+    public GameObject unlockedPanel = null!;
+    public Text unlockedText = null!;
+    public Image unlockedImage = null!;
 
     // the shade under dialogs
-    public GameObject? shadowPanel;
+    public GameObject shadowPanel = null!;
 
     // town
     public GameObject? miniGamesPanel;
@@ -63,13 +63,13 @@ public sealed partial class HUDManager : Behaviour
     public GameObject? wheelSpin;
     public GameObject? slotMachine;
     public GameObject? payoutTable;
-    public GameObject? menuUI;
+    public GameObject menuUI = null!;
     public Button? boatHouseButton;
     public BoathousePanel? boathousePanel;
     public PowerUpBar? powerUpBar;
-    public Image? avatarMenuImage;
+    public Image avatarMenuImage = null!;
     public GameObject? bonusNoticationImage;
-    public GameObject? currencyPanel;
+    public GameObject currencyPanel = null!;
     /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
     public System.Numerics.Vector2 currencyTownPlace, currencyRunPlace;
     public GameObject? dailyGiftsPanel;
@@ -217,9 +217,9 @@ public sealed partial class HUDManager : Behaviour
         ShowMenu(menuScreen);
         playHud.Show(!menuScreen);
         retry.Show(retryShown);
-        menuUI?.SetActive(false);
-        goal.gasGoalPanel?.SetActive(false);
-        currencyPanel?.SetActive(currency);
+        menuUI.SetActive(false);
+        goal.gasGoalPanel.SetActive(false);
+        currencyPanel.SetActive(currency);
         PlaceCurrency(currencyRunPlace);
         wheelSpin?.SetActive(false);
     }
@@ -228,26 +228,26 @@ public sealed partial class HUDManager : Behaviour
     {
         ShowMenu(false);
         playHud.Show(true);
-        shadowPanel?.SetActive(false);
+        shadowPanel.SetActive(false);
         win.Show(false);
         retry.Show(false);
-        menuUI?.SetActive(true);
+        menuUI.SetActive(true);
         var p = player;
         if (p != null)
         {
             var music = audioSources.mainMenuAudio;
             if (p.BackgroundAudioOn && music != null && !music.isPlaying) music.Play();
-            if (p.GamesUntilRateGame <= 0 && !p.RatedGame) rateUsPanel?.SetActive(true);
+            if (p.GamesUntilRateGame <= 0 && !p.RatedGame) rateUsPanel.SetActive(true);
             if ((levelManager?.CurrentLevel ?? 0) > 9 && !p.HasSeenMatesTutorial) tutorialPanels.MatesTutorialPanel?.SetActive(true);
             ShowLevelMap(LevelMaps.MapOfLevel(p.CurrentLevel));
         }
-        currencyPanel?.SetActive(true);
+        currencyPanel.SetActive(true);
         PlaceCurrency(currencyTownPlace);
     }
 
     private void PlaceCurrency(System.Numerics.Vector2 place)
     {
-        if (currencyPanel?.transform is RectTransform rt && place != System.Numerics.Vector2.Zero) rt.anchoredPosition = place;
+        if (currencyPanel.transform is RectTransform rt && place != System.Numerics.Vector2.Zero) rt.anchoredPosition = place;
     }
 
     private void ShowMenu(bool show)
@@ -346,7 +346,7 @@ public sealed partial class HUDManager : Behaviour
     public void RewardPlayerWithCoins()
     {
         if (player != null) player.GoldCoins += 1000;
-        if (purchasedPanelText != null) purchasedPanelText.text = "You received 1000\ncoins!";
+        purchasedPanelText.text = "You received 1000\ncoins!";
         OpenClosePurchasePanel();
         var ads = AdManager.instance;
         if (ads != null)
@@ -359,7 +359,6 @@ public sealed partial class HUDManager : Behaviour
     /// <summary>The coins-received message; its tutorial component closes it.</summary>
     public void OpenClosePurchasePanel()
     {
-        if (purchasedPanel == null) return;
         if (purchasedPanel.activeSelf) AudioHelper.PlaySoundFX(audioSources.closeAudio);
         purchasedPanel.SetActive(!purchasedPanel.activeSelf);
         if (cardMiniGamePanel != null && cardMiniGamePanel.activeSelf) cardMiniGamePanel.SetActive(false);

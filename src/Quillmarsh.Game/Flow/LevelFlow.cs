@@ -29,7 +29,7 @@ public sealed class LevelFlow
         gm.SetTown();
         if (!p.HasSeenIntroTutorial && _hud.tutorialPanels.IntroTutorialPanel != null)
         {
-            _hud.currencyPanel?.SetActive(false);
+            _hud.currencyPanel.SetActive(false);
             _hud.tutorialPanels.IntroTutorialPanel.SetActive(true);
             p.HasSeenIntroTutorial = true;
         }
@@ -65,7 +65,8 @@ public sealed class LevelFlow
 
     public void CloseGoalPanel()
     {
-        if (_hud.goal.Close()) AudioHelper.PlaySoundFX(_hud.audioSources.closeAudio);
+        _hud.goal.Close();
+        AudioHelper.PlaySoundFX(_hud.audioSources.closeAudio);
     }
 
     /// <summary>Whether the profile's best boat may take on <see cref="HUDManager.levelChosen"/>; the argument is not used.</summary>
@@ -86,7 +87,7 @@ public sealed class LevelFlow
 
         bool breakdown = lm.BreakdownLevel;
         _hud.playHud.ShowBreakdown(breakdown);
-        _hud.retry.retryImages?.SetActive(!breakdown);
+        _hud.retry.retryImages.SetActive(!breakdown);
         var cam = Camera.main?.GetComponent<CameraController>();
         if (cam != null) cam.isBreakdownView = breakdown;
     }
@@ -100,7 +101,7 @@ public sealed class LevelFlow
         if (p == null || lm == null || gm == null || data == null) return;
         if (!HasRequiredBoat(_hud.levelChosen))
         {
-            _hud.goal.gasGoalPanel?.SetActive(false);
+            _hud.goal.gasGoalPanel.SetActive(false);
             _hud.tutorialPanels.NewShipTutorialPanel?.SetActive(true);
             return;
         }
@@ -156,8 +157,8 @@ public sealed class LevelFlow
     {
         var p = lm.Player;
         int levelCost = lm.ReturnLevel(lm.CurrentLevel).costAmount;
-        _hud.shadowPanel?.SetActive(true);
-        if (offer != RetryPanel.Offer.Fuel) _hud.retry.restartLevelButton?.gameObject.SetActive(p.GoldCoins >= levelCost);
+        _hud.shadowPanel.SetActive(true);
+        if (offer != RetryPanel.Offer.Fuel) _hud.retry.restartLevelButton.gameObject.SetActive(p.GoldCoins >= levelCost);
         if (slideToY is float y) _hud.retry.SlideTo(y);
         _hud.retry.Show(true);
         _hud.retry.Fill(offer, lm.CurrentBoat.barges, RetryPrices.Of(p.CurrentLevel, levelCost, lm.RetryCount), RetryPrices.Free(p.CurrentLevel));
@@ -174,7 +175,7 @@ public sealed class LevelFlow
         if (p.ShipCurrentGas < 1) p.ShipCurrentGas += adRetry ? boat.gasCapacity * 0.5f : boat.gasCapacity;
         else gm.Snake?.RetrySpawn(adRetry ? boat.barges / 2 + 1 : boat.barges);
 
-        if (adRetry) _hud.retry.continueAfterAdButton?.gameObject.SetActive(false);
+        if (adRetry) _hud.retry.continueAfterAdButton.gameObject.SetActive(false);
 
         var a = _hud.audioSources;
         if (p.SFXAudioOn && ((a.loseBargeAudio?.isPlaying ?? false) || (a.loseGasAudio?.isPlaying ?? false)))
@@ -189,7 +190,7 @@ public sealed class LevelFlow
 
         lm.RetryCount++;
         lm.DeathCount++;
-        _hud.shadowPanel?.SetActive(false);
+        _hud.shadowPanel.SetActive(false);
         gm.ResumeAfterRetry();
         AdManager.instance?.ResetAdStatus();
     }
@@ -216,7 +217,7 @@ public sealed class LevelFlow
 
     public void CloseRetryPanel()
     {
-        _hud.shadowPanel?.SetActive(false);
+        _hud.shadowPanel.SetActive(false);
         _hud.retry.Show(false);
         _hud.gameManager?.SetGameOver();
     }
@@ -234,7 +235,7 @@ public sealed class LevelFlow
         var data = _hud.levelData;
         if (p == null || gm == null || data == null || p.GoldCoins < data.costAmount) return;
         ResetBackgrounds();
-        _hud.shadowPanel?.SetActive(false);
+        _hud.shadowPanel.SetActive(false);
         _hud.retry.Show(false);
         gm.SetGameOver();
         StartChosenLevel();
@@ -266,12 +267,12 @@ public sealed class LevelFlow
         var data = _hud.levelData;
         if (p == null || lm == null || gm == null || data == null) return;
         ResetBackgrounds();
-        _hud.shadowPanel?.SetActive(false);
+        _hud.shadowPanel.SetActive(false);
         _hud.retry.Show(false);
         gm.SetGameOver();
         lm.BreakdownLevel = false;
 
-        var reward = _hud.winPanel?.GetComponentInChildren<RewardAnimation>(true);
+        var reward = _hud.winPanel.GetComponentInChildren<RewardAnimation>(true);
         if (reward != null)
         {
             float cost = lm.CurrentBoat.costAmount;
@@ -314,7 +315,7 @@ public sealed class LevelFlow
         _hud.StopAllCoroutines();
 
         ShowBoosterNotice();
-        var shade = _hud.shadowPanel?.GetComponent<CanvasGroup>();
+        var shade = _hud.shadowPanel.GetComponent<CanvasGroup>();
         if (shade != null) shade.alpha = 1f;
         _hud.maps.ShowOverviewButton(p.CurrentLevel);
         _hud.questButton?.gameObject.SetActive(p.CurrentLevel > 6);

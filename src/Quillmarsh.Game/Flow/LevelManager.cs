@@ -193,7 +193,7 @@ public sealed class LevelManager : Behaviour
             if (!BreakdownLevel)
             {
                 float? x = data.amountOfGoals switch { 1 => 240f, 2 => 196f, 3 => 110f, 4 => 0f, _ => null };
-                if (x.HasValue && hud.gameGoalPanel?.transform is RectTransform goalPanel)
+                if (x.HasValue && hud.gameGoalPanel.transform is RectTransform goalPanel)
                     goalPanel.anchoredPosition = new Vector2(x.Value, 0f);
                 for (int k = 0; k < data.amountOfGoals; k++)
                 {
@@ -288,7 +288,7 @@ public sealed class LevelManager : Behaviour
         if (hud == null || !playerInfo.BackgroundAudioOn || BreakdownLevel) return;
         var warn = hud.audioSources.runningOutOfTimeAudio;
         if (warn == null) return;
-        var animator = hud.gameGasImage?.GetComponent<Animator>();
+        var animator = hud.gameGasImage.GetComponent<Animator>();
         float threshold = currentBoat.gasCapacity / 5f;
         if (ShipCurrentGas <= threshold && !warn.isPlaying)
         {

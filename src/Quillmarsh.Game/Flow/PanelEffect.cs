@@ -104,7 +104,7 @@ public sealed class PanelEffect : Behaviour
             return;
         }
         gm?.HoldForAnimation();
-        hud?.shadowPanel?.SetActive(true);
+        hud?.shadowPanel.SetActive(true);
         if (SlideStep(dt) && hud?.shadowPanel != null) hud.Fade(false, hud.shadowPanel);
     }
 

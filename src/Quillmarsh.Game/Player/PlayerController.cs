@@ -121,7 +121,7 @@ public sealed class PlayerController : Behaviour
                 delay -= Time.deltaTime;
                 if (delay <= 0 && stop)
                 {
-                    var reward = HUDManager.instance?.winPanel?.GetComponentInChildren<Rewards.RewardAnimation>(true);
+                    var reward = HUDManager.instance?.winPanel.GetComponentInChildren<Rewards.RewardAnimation>(true);
                     if (reward != null) StartCoroutine(reward.FromTo());
                     stop = false;
                     rewardAnimationStarted = true;
@@ -490,8 +490,8 @@ public sealed class PlayerController : Behaviour
         lm.SaveGame();
 
         var hud = HUDManager.instance;
-        hud?.shadowPanel?.SetActive(true);
-        hud?.winPanel?.SetActive(true);
+        hud?.shadowPanel.SetActive(true);
+        hud?.winPanel.SetActive(true);
 
         var mates = lm.Player.MatesList.Mate;
         int avatar = lm.Player.AvatarIndex;
@@ -585,13 +585,13 @@ public sealed class PlayerController : Behaviour
 
     public void ActivateBlast()
     {
-        HUDManager.instance?.blastAnimation?.SetActive(true);
+        HUDManager.instance?.blastAnimation.SetActive(true);
         startBlast = true;
     }
 
     public void DeactivateBlast()
     {
-        HUDManager.instance?.blastAnimation?.SetActive(false);
+        HUDManager.instance?.blastAnimation.SetActive(false);
         startBlast = false;
         blastTimer = 6f;
         var player = Level?.Player;

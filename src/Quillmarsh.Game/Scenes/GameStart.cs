@@ -81,7 +81,7 @@ public sealed class LevelStarter : Behaviour
         hud.PlayLevel();
         if (gm.gameState != GameState.GAME)
         {
-            hud.gasGoalPanel?.SetActive(false);
+            hud.gasGoalPanel.SetActive(false);
             hud.tutorialPanels.NewShipTutorialPanel?.SetActive(false);
             hud.tutorialPanels.BuyMoreCoinsPanel?.SetActive(false);
             gm.SetGame(chosen);

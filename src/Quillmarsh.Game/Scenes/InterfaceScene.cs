@@ -71,7 +71,7 @@ public static class InterfaceScene
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
-        if (hud.menuUI?.transform.Find("BottomBar") is { } bar) TownBar.Arrange(bar);
+        if (hud.menuUI.transform.Find("BottomBar") is { } bar) TownBar.Arrange(bar);
         return hud;
     }
 
@@ -180,7 +180,7 @@ public static class InterfaceScene
         hud.insufficientFundsPanel = Notice(root, "InsufficientFundsPanel", "Not enough coins!",
             "Win more runs or collect your\nfree bonus in town.", _ => hud.OpenCloseInsufficientFundsPanel);
         hud.purchasedPanel = Notice(root, "PurchasedPanel", "Thank you!", "", _ => hud.OpenClosePurchasePanel);
-        hud.purchasedPanelText = hud.purchasedPanel.transform.Find("Body")!.GetComponent<Text>();
+        hud.purchasedPanelText = hud.purchasedPanel.transform.Find("Body")!.GetComponent<Text>()!;
         hud.tutorialPanels.BuyMoreCoinsPanel = Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
             "This run costs more coins\nthan you have.", self => () => self.SetActive(false));
         hud.tutorialPanels.NewShipTutorialPanel = Notice(root, "NewShipPanel", "A bigger boat is needed",

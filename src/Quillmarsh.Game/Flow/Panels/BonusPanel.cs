@@ -9,11 +9,11 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>The town's free coins: the amount that has built up, the collect button and the coins that fly to the counter.</summary>
 public sealed class BonusPanel
 {
-    public GameObject? bonusPanel;
-    public Button? collectCoinsButton;
-    public Text? collectCoinsButtonText;
-    public Text? freeCoinsText;
-    public GameObject? BonusCoinImage;
+    public GameObject bonusPanel = null!;
+    public Button collectCoinsButton = null!;
+    public Text collectCoinsButtonText = null!;
+    public Text freeCoinsText = null!;
+    public GameObject BonusCoinImage = null!;
 
     public int freeCoinsAmount;
     /// <summary>True exactly while the panel is shown by its own toggle.</summary>
@@ -31,7 +31,7 @@ public sealed class BonusPanel
     public void ShowAmount(int amount)
     {
         freeCoinsAmount = amount;
-        freeCoinsText?.SetNumber(amount);
+        freeCoinsText.SetNumber(amount);
     }
 
     /// <summary>While open, the amount climbs and the wait counts down.</summary>
@@ -47,7 +47,7 @@ public sealed class BonusPanel
         var collection = Collection;
         var now = Clock.Now;
         bool ready = collection < now;
-        if (collectCoinsButton != null) collectCoinsButton.interactable = ready;
+        collectCoinsButton.interactable = ready;
         var label = collectCoinsButtonText;
         if (label == null) return;
         var c = label.color;
@@ -62,7 +62,6 @@ public sealed class BonusPanel
 
     public void OpenClose()
     {
-        if (bonusPanel == null) return;
         if (bonusPanel.activeSelf)
         {
             bonusPanelOpen = false;

@@ -16,15 +16,15 @@ public sealed class GoalPanel
         new(0, 0), new(183, 360), new(347, 375), new(182, 360), new(0, 343),
     ];
 
-    public GameObject? gasGoalPanel;
+    public GameObject gasGoalPanel = null!;
     public readonly List<Image> gasGoalImages = new();
     public readonly List<Text> gasGoalAmounts = new();
-    public RectTransform? goalsContainer;
-    public Text? levelCostAmountText;
-    public Image? goalCurrentBoatImage;
-    public Button? repairButton;
-    public Text? repairCostAmountText;
-    public Image? duabilityImage;
+    public RectTransform goalsContainer = null!;
+    public Text levelCostAmountText = null!;
+    public Image goalCurrentBoatImage = null!;
+    public Button repairButton = null!;
+    public Text repairCostAmountText = null!;
+    public Image duabilityImage = null!;
 
     /// <summary>The level shown, and its catalog entry.</summary>
     public int levelChosen;
@@ -67,24 +67,22 @@ public sealed class GoalPanel
     /// <summary>The repair button offers a repair only when there is something to mend.</summary>
     public void ShowRepair(int cost)
     {
-        if (repairButton != null) repairButton.interactable = cost > 0;
-        if (repairCostAmountText != null) repairCostAmountText.text = cost.ToString(CultureInfo.CurrentCulture);
+        repairButton.interactable = cost > 0;
+        repairCostAmountText.text = cost.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>The boat's condition gauge, in the boathouse's colours.</summary>
     public void ShowCondition(Sprite? gauge)
     {
-        if (duabilityImage != null) duabilityImage.sprite = gauge;
+        duabilityImage.sprite = gauge;
     }
 
-    /// <summary>Hides the panel at full size; false when there is no panel.</summary>
-    public bool Close()
+    /// <summary>Hides the panel at full size.</summary>
+    public void Close()
     {
-        if (gasGoalPanel == null) return false;
         gasGoalPanel.SetActive(false);
         gasGoalPanel.KillTweens();
         gasGoalPanel.transform.localScale = Vector3.One;
-        return true;
     }
 
     /// <summary>Price of bringing the selected boat back to its catalog durability.</summary>

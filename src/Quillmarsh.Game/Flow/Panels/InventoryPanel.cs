@@ -6,7 +6,7 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>The town's inventory: one count per power-up and free game the profile holds.</summary>
 public sealed class InventoryPanel
 {
-    public GameObject? inventoryPanel;
+    public GameObject inventoryPanel = null!;
     public readonly InventoryPanels inventoryPanels = new();
 
     private readonly HUDManager _hud;
@@ -38,7 +38,6 @@ public sealed class InventoryPanel
 
     public void OpenClose()
     {
-        if (inventoryPanel == null) return;
         if (inventoryPanel.activeSelf)
         {
             _hud.AnimateOpenClosePanel(inventoryPanel, false);
@@ -56,8 +55,8 @@ public sealed class InventoryPanel
 /// <summary>The inventory panel's texts, one per profile counter.</summary>
 public sealed class InventoryPanels
 {
-    public Text? weedwackersPanelText, stungunsPanelText, voodooProtectionsPanelText, whirpoolProtectionsPanelText;
-    public Text? chainsawsPanelText, cannonsPanelText, dynamitesPanelText, snakeProtectionsPanelText;
-    public Text? doubleCoinsPanelText, doubleBargesPanelText, freeGamesPanelText, freeSpinsPanelText;
-    public Text? freeSlotsPanelText, blastsPanelText, zapsPanelText, healsPanelText;
+    public Text weedwackersPanelText = null!, stungunsPanelText = null!, voodooProtectionsPanelText = null!, whirpoolProtectionsPanelText = null!;
+    public Text chainsawsPanelText = null!, cannonsPanelText = null!, dynamitesPanelText = null!, snakeProtectionsPanelText = null!;
+    public Text doubleCoinsPanelText = null!, doubleBargesPanelText = null!, freeGamesPanelText = null!, freeSpinsPanelText = null!;
+    public Text freeSlotsPanelText = null!, blastsPanelText = null!, zapsPanelText = null!, healsPanelText = null!;
 }

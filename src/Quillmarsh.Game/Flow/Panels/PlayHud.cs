@@ -8,25 +8,25 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>The screen over a run: goal slots, fuel, stars, pause, the countdown and the blast.</summary>
 public sealed class PlayHud
 {
-    public GameObject? game;
-    public Text? currentGasPercentage;
-    public GameObject? gameGoalPanel;
+    public GameObject game = null!;
+    public Text currentGasPercentage = null!;
+    public GameObject gameGoalPanel = null!;
     public readonly List<Image> gameGoalImages = new();
     public readonly List<Text> gameGoalAmounts = new();
-    public GameObject? gameGasImage;
-    public GameObject? countdown;
+    public GameObject gameGasImage = null!;
+    public GameObject countdown = null!;
     public readonly List<Image> starImages = new();
-    public Button? pauseButton;
-    public GameObject? blastAnimation;
+    public Button pauseButton = null!;
+    public GameObject blastAnimation = null!;
     /// <summary>The banner shown instead of the goal slots in a breakdown run.</summary>
-    public GameObject? breakdownImages;
+    public GameObject breakdownImages = null!;
 
     private float _shownGas = float.NaN;
 
     public void Show(bool show)
     {
-        game?.SetActive(show);
-        currentGasPercentage?.gameObject.SetActive(show);
+        game.SetActive(show);
+        currentGasPercentage.gameObject.SetActive(show);
     }
 
     /// <summary>The fuel read-out: up to seven significant digits, no trailing zeros (45, 44.9, 0.3).</summary>
@@ -42,7 +42,6 @@ public sealed class PlayHud
     /// <summary>A loss shrinks the fuel icon; play gives it back its size unless the low-fuel pulse is driving it.</summary>
     public void RestFuelIcon()
     {
-        if (gameGasImage == null) return;
         var pulse = gameGasImage.GetComponent<Animator>();
         if (pulse == null || !pulse.enabled) gameGasImage.transform.localScale = Vector3.One;
     }
@@ -62,18 +61,17 @@ public sealed class PlayHud
     /// <summary>A breakdown run shows its banner where the goal slots are.</summary>
     public void ShowBreakdown(bool breakdown)
     {
-        breakdownImages?.SetActive(breakdown);
-        gameGoalPanel?.SetActive(!breakdown);
+        breakdownImages.SetActive(breakdown);
+        gameGoalPanel.SetActive(!breakdown);
     }
 
     public void EnablePause(bool on)
     {
-        if (pauseButton != null) pauseButton.interactable = on;
+        pauseButton.interactable = on;
     }
 
     public void ShowCountdown(bool start)
     {
-        if (countdown == null) return;
         countdown.SetActive(true);
         if (start) countdown.GetComponent<Countdown>()?.StartCountdown();
     }

@@ -12,7 +12,7 @@ public sealed class PlayerCardPanel
     public const int TotalBoats = 9;
     public const int TotalMates = 9;
 
-    public GameObject? playerCardPanel;
+    public GameObject playerCardPanel = null!;
     public readonly PlayerCard playerCard = new();
 
     private readonly HUDManager _hud;
@@ -21,7 +21,6 @@ public sealed class PlayerCardPanel
 
     public void OpenClose()
     {
-        if (playerCardPanel == null) return;
         bool shown = playerCardPanel.activeSelf;
         playerCardPanel.SetActive(!shown);
         if (shown) AudioHelper.PlaySoundFX(_hud.audioSources.closeAudio);

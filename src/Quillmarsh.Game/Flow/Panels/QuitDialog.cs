@@ -8,8 +8,8 @@ public sealed class QuitDialog
     public const string BackToTownText = "Do you want to go back to the mirewick?";
     public const string QuitQuestionText = "Are you sure you want to quit?";
 
-    public GameObject? quitPanel;
-    public Text? quitText;
+    public GameObject quitPanel = null!;
+    public Text quitText = null!;
     /// <summary>The state the game was in when the dialog opened.</summary>
     public GameState priorToPauseState;
 
@@ -28,7 +28,7 @@ public sealed class QuitDialog
         if (gm.gameState == GameState.GAME)
         {
             gm.Pause();
-            if (quitText != null) quitText.text = BackToTownText;
+            quitText.text = BackToTownText;
             _hud.playHud.EnablePause(false);
         }
         else if (gm.gameState == GameState.PAUSED)
@@ -55,7 +55,7 @@ public sealed class QuitDialog
                 StopIfPlaying(_hud.audioSources.breakdownAudio);
             }
             _hud.playHud.EnablePause(true);
-            quitPanel?.SetActive(false);
+            quitPanel.SetActive(false);
         }
         else
         {

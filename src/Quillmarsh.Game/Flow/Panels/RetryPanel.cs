@@ -8,20 +8,20 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>The offers after a loss: retry for coins or an advert, restart, or give up.</summary>
 public sealed class RetryPanel
 {
-    public GameObject? retryPanel;
-    public Button? retryWithCoinsButton;
-    public Button? retryWithAdButton;
-    public Button? continueAfterAdButton;
-    public Button? restartLevelButton;
-    public Text? retryCostAmountText;
-    public Text? retryButtonText;
-    public Image? retryButtonImage;
-    public Text? adRetryButtonText;
-    public Image? adRetryButtonImage;
+    public GameObject retryPanel = null!;
+    public Button retryWithCoinsButton = null!;
+    public Button retryWithAdButton = null!;
+    public Button continueAfterAdButton = null!;
+    public Button restartLevelButton = null!;
+    public Text retryCostAmountText = null!;
+    public Text retryButtonText = null!;
+    public Image retryButtonImage = null!;
+    public Text adRetryButtonText = null!;
+    public Image adRetryButtonImage = null!;
     public Sprite? bargeSprite, fuel50Sprite, fuel100Sprite;
-    public Text? outOfBargesText;
+    public Text outOfBargesText = null!;
     /// <summary>The artwork of an ordinary run's loss, hidden in a breakdown run.</summary>
-    public GameObject? retryImages;
+    public GameObject retryImages = null!;
 
     /// <summary>Why the run stopped and what ended it.</summary>
     public enum Offer
@@ -36,7 +36,7 @@ public sealed class RetryPanel
 
     public bool Shown => retryPanel != null && retryPanel.activeSelf;
 
-    public void Show(bool show) => retryPanel?.SetActive(show);
+    public void Show(bool show) => retryPanel.SetActive(show);
 
     /// <summary>Fills the panel for a loss; <paramref name="price"/> is the coin retry's price, shown as "FREE" when <paramref name="free"/>.</summary>
     public void Fill(Offer offer, int barges, int price, bool free)
@@ -49,19 +49,19 @@ public sealed class RetryPanel
         bool fuel = offer == Offer.Fuel;
         Widgets.SetText(outOfBargesText, fuel ? "You ran out of\nfuel!" : "You tried to pick\nup cargo without\nany barges!");
         // A fuel retry says what it gives by its picture alone; a barge retry shows the count beside it.
-        retryButtonText?.gameObject.SetActive(!fuel);
-        adRetryButtonText?.gameObject.SetActive(!fuel);
+        retryButtonText.gameObject.SetActive(!fuel);
+        adRetryButtonText.gameObject.SetActive(!fuel);
         Widgets.SetText(retryButtonText, fuel ? "50% Fuel" : (barges - 1).ToString(CultureInfo.InvariantCulture));
         Widgets.SetText(adRetryButtonText, fuel ? "25% Fuel" : (barges / 2).ToString(CultureInfo.InvariantCulture));
-        if (retryButtonImage != null) retryButtonImage.sprite = fuel ? fuel100Sprite : bargeSprite;
-        if (adRetryButtonImage != null) adRetryButtonImage.sprite = fuel ? fuel50Sprite : bargeSprite;
+        retryButtonImage.sprite = fuel ? fuel100Sprite : bargeSprite;
+        adRetryButtonImage.sprite = fuel ? fuel50Sprite : bargeSprite;
         Widgets.SetText(retryCostAmountText, free ? "FREE" : price.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The panel slides in to just above the convoy's label.</summary>
     public void SlideTo(float y)
     {
-        var effect = retryPanel?.GetComponent<PanelEffect>();
+        var effect = retryPanel.GetComponent<PanelEffect>();
         if (effect == null) return;
         var p = effect.inPosition;
         effect.inPosition = new Vector3(p.X, y, p.Z);
@@ -73,17 +73,17 @@ public sealed class RetryPanel
     {
         if (breakdown)
         {
-            retryWithCoinsButton?.gameObject.SetActive(false);
-            retryWithAdButton?.gameObject.SetActive(false);
-            restartLevelButton?.gameObject.SetActive(false);
+            retryWithCoinsButton.gameObject.SetActive(false);
+            retryWithAdButton.gameObject.SetActive(false);
+            restartLevelButton.gameObject.SetActive(false);
             return;
         }
         if (continueAfterAdButton == null || !continueAfterAdButton.gameObject.activeSelf) return;
         continueAfterAdButton.gameObject.SetActive(false);
-        retryWithCoinsButton?.gameObject.SetActive(true);
-        retryWithAdButton?.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
+        retryWithCoinsButton.gameObject.SetActive(true);
+        retryWithAdButton.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
     }
 
     /// <summary>A new start offers the coin retry again.</summary>
-    public void OfferCoinRetry() => retryWithCoinsButton?.gameObject.SetActive(true);
+    public void OfferCoinRetry() => retryWithCoinsButton.gameObject.SetActive(true);
 }

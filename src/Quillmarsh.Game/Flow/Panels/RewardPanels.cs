@@ -14,7 +14,7 @@ public sealed class RewardPanels
     {
         var panel = _hud.dailyGiftsPanel;
         if (panel == null) return;
-        _hud.currencyPanel?.SetActive(panel.activeSelf);
+        _hud.currencyPanel.SetActive(panel.activeSelf);
         _hud.TogglePanel(panel);
     }
 

@@ -6,18 +6,18 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>Settings: the sound switches, the outside links, the credits and the progress reset.</summary>
 public sealed class SettingsPanel
 {
-    public GameObject? settingsPanel;
-    public GameObject? creditsPanel;
-    public Text? versionText;
-    public Image? MusicImage;
+    public GameObject settingsPanel = null!;
+    public GameObject creditsPanel = null!;
+    public Text versionText = null!;
+    public Image MusicImage = null!;
     public Sprite? MusicOn, MusicOff;
-    public Image? SFXImage;
+    public Image SFXImage = null!;
     public Sprite? SFXOn, SFXOff;
     /// <summary>Says where a link is when no browser could be started.</summary>
-    public GameObject? linkNoticePanel;
-    public Text? linkNoticeText;
+    public GameObject linkNoticePanel = null!;
+    public Text linkNoticeText = null!;
     /// <summary>Asks before the progress is wiped.</summary>
-    public GameObject? resetConfirmPanel;
+    public GameObject resetConfirmPanel = null!;
 
     private readonly HUDManager _hud;
 
@@ -28,11 +28,11 @@ public sealed class SettingsPanel
     {
         if (music)
         {
-            if (MusicImage != null) MusicImage.sprite = MusicOn;
+            MusicImage.sprite = MusicOn;
             _hud.audioSources.mainMenuAudio?.Play();
         }
-        else if (MusicImage != null) MusicImage.sprite = MusicOff;
-        if (SFXImage != null) SFXImage.sprite = effects ? SFXOn : SFXOff;
+        else MusicImage.sprite = MusicOff;
+        SFXImage.sprite = effects ? SFXOn : SFXOff;
     }
 
     public void ToggleSFX()
@@ -65,17 +65,15 @@ public sealed class SettingsPanel
 
     public void OpenCloseSettings()
     {
-        if (settingsPanel == null) return;
         bool shown = settingsPanel.activeSelf;
         // Settings also open from the main menu, which shows no coins.
-        _hud.currencyPanel?.SetActive(shown && _hud.gameManager?.gameState != GameState.MENU);
+        _hud.currencyPanel.SetActive(shown && _hud.gameManager?.gameState != GameState.MENU);
         FadeToggle(settingsPanel, shown, "Settings");
     }
 
     public void OpenCloseCredits()
     {
-        if (creditsPanel == null) return;
-        if (versionText != null) versionText.text = VersionText;
+        versionText.text = VersionText;
         FadeToggle(creditsPanel, creditsPanel.activeSelf, "Credits");
     }
 

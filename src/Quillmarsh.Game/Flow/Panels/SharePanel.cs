@@ -15,16 +15,16 @@ public sealed class SharePanel
     /// <summary>The screenshot's name in the data folder.</summary>
     public const string ScreenshotFileName = "screenshot.png";
 
-    public Button? shareButton;
+    public Button shareButton = null!;
     /// <summary>Tells the player where the shared picture went.</summary>
-    public GameObject? shareNoticePanel;
-    public Text? shareNoticeText;
+    public GameObject shareNoticePanel = null!;
+    public Text shareNoticeText = null!;
 
     private readonly HUDManager _hud;
 
     public SharePanel(HUDManager hud) => _hud = hud;
 
-    public void ShowButton(bool show) => shareButton?.gameObject.SetActive(show);
+    public void ShowButton(bool show) => shareButton.gameObject.SetActive(show);
 
     public void TakeScreenShotAndShare()
     {

@@ -6,14 +6,14 @@ namespace Quillmarsh.Game.Flow.Panels;
 /// <summary>The panel shown when a run is won: its title and the payout under it.</summary>
 public sealed class WinPanel
 {
-    public GameObject? winPanel;
-    public Text? winLevelText;
+    public GameObject winPanel = null!;
+    public Text winLevelText = null!;
 
     /// <summary>Written as a run starts, so the panel already names the level when it is won.</summary>
     public void ShowLevel(int level)
     {
-        if (winLevelText != null) winLevelText.text = "Cargo Run: " + level.ToString(CultureInfo.CurrentCulture) + "\nComplete!";
+        winLevelText.text = "Cargo Run: " + level.ToString(CultureInfo.CurrentCulture) + "\nComplete!";
     }
 
-    public void Show(bool show) => winPanel?.SetActive(show);
+    public void Show(bool show) => winPanel.SetActive(show);
 }

@@ -25,7 +25,7 @@ public static class CrewLayout
 
     private static void BuildTownButton(HUDManager hud, CrewPanel view)
     {
-        var bar = hud.menuUI?.transform.Find("BottomBar");
+        var bar = hud.menuUI.transform.Find("BottomBar");
         if (bar == null) return;
         var button = Button(bar, "CrewButton", new Vector2(-TownBar.Side, 24), new Vector2(150, 150), ArtPaths.ButtonRound, Blue, OpenClose);
         var avatar = Icon(button.transform, "Avatar", ArtPaths.MateIcon(ArtPaths.Mates[0]), Vector2.Zero, 132, Wood);

@@ -14,7 +14,7 @@ public static class QuestLayout
     public static void Build(HUDManager hud, RectTransform root)
     {
         BuildPanel(hud, root);
-        var bar = hud.menuUI?.transform.Find("BottomBar");
+        var bar = hud.menuUI.transform.Find("BottomBar");
         if (bar == null) return;
         var b = hud.questButton = IconButton(bar, "QuestButton", new Vector2(TownBar.Side, 24), 150, ArtPaths.IconQuest, Orange, hud.OpenCloseQuestPanel);
         Label(b.transform, "Caption", "Quests", new Vector2(0, -86), new Vector2(220, 50), 38, TextInk);

@@ -66,7 +66,7 @@ public static class RewardsLayout
         var coins = flyer.AddComponent<Rewards.CoinReward>();
         coins.objectToSpawn = BonusPanelLayout.FlyingCoin();
         coins.objectToParentTo = root.gameObject;
-        coins.destination = hud.currencyPanel?.transform.Find("CoinIcon");
+        coins.destination = hud.currencyPanel.transform.Find("CoinIcon");
         flyer.SetActive(false);
         return flyer;
     }
