@@ -248,4 +248,20 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.True(label.transform.position.Y > boat.position.Y + 0.5f, "the label sits above the boat");
         Assert.InRange(label.lineHeight, 0.4f, 0.8f);
     }
+
+    [Fact]
+    public void The_pause_dialog_is_titled_by_its_question_in_a_run_and_in_town()
+    {
+        Tap(Screens.TownQuit(Hud), "the town's quit button");
+        Assert.Equal(("Quit?", QuitDialog.QuitQuestionText), (Hud.quit.quitTitle.text, Hud.quitText.text));
+        Tap(Screens.QuitNo(Hud), "the quit question's no");
+
+        Play(1);
+        WaitForPlay();
+        Tap(Screens.Pause(Hud), "the pause button");
+        Assert.Equal(("Paused", QuitDialog.BackToTownText), (Hud.quit.quitTitle.text, Hud.quitText.text));
+        Assert.Equal(GameState.PAUSED, Gm.gameState);
+        Tap(Screens.QuitNo(Hud), "the pause question's no");
+        Assert.Equal(GameState.GAME, Gm.gameState);
+    }
 }

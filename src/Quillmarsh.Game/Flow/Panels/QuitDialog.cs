@@ -10,6 +10,8 @@ public sealed class QuitDialog
 
     public GameObject quitPanel = null!;
     public Text quitText = null!;
+    /// <summary>The dialog's title, which names what the question is about.</summary>
+    public Text quitTitle = null!;
     /// <summary>The state the game was in when the dialog opened.</summary>
     public GameState priorToPauseState;
 
@@ -28,7 +30,7 @@ public sealed class QuitDialog
         if (gm.gameState == GameState.GAME)
         {
             gm.Pause();
-            quitText.text = BackToTownText;
+            Ask(BackToTownText);
             _hud.playHud.EnablePause(false);
         }
         else if (gm.gameState == GameState.PAUSED)
@@ -36,8 +38,15 @@ public sealed class QuitDialog
             gm.Resume(priorToPauseState);
             _hud.playHud.EnablePause(true);
         }
-        if (priorToPauseState != GameState.GAME && quitText != null) quitText.text = QuitQuestionText;
+        if (priorToPauseState != GameState.GAME) Ask(QuitQuestionText);
         quitPanel.SetActive(!shown);
+    }
+
+    /// <summary>The question, under a title for it: a paused run, or leaving the game.</summary>
+    public void Ask(string question)
+    {
+        quitText.text = question;
+        quitTitle.text = question == QuitQuestionText ? "Quit?" : "Paused";
     }
 
     /// <summary>The confirm: from a paused run back to town (no loss counted), otherwise save and quit.</summary>

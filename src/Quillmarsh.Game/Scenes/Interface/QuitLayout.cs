@@ -14,11 +14,10 @@ public static class QuitLayout
     {
         var group = Group(root, "QuitPanel");
         group.AddComponent<Image>().color = Shade;
-        var panel = MenusLayout.Dialog(group.transform, "Paused", new Vector2(880, 700));
-        view.quitText = Label(panel, "Question", QuitDialog.QuitQuestionText, new Vector2(0, 40), new Vector2(800, 200), 54, TextInk);
-        var naming = group.AddComponent<QuitDialogTitle>();
-        naming.title = panel.Find("Ribbon")?.Find("Title")?.GetComponent<Text>();
-        naming.question = view.quitText;
+        var panel = MenusLayout.Dialog(group.transform, "", new Vector2(880, 700));
+        view.quitTitle = panel.Find("Ribbon")!.Find("Title")!.GetComponent<Text>()!;
+        view.quitText = Label(panel, "Question", "", new Vector2(0, 40), new Vector2(800, 200), 54, TextInk);
+        view.Ask(QuitDialog.QuitQuestionText);
         Button(panel, "YesButton", new Vector2(-210, 140), new Vector2(360, 150), ArtPaths.ButtonGreen, Green, hud.QuitGame, "Yes", 64, Bottom);
         Button(panel, "NoButton", new Vector2(210, 140), new Vector2(360, 150), ArtPaths.ButtonRed, Red, hud.OpenCloseQuit, "No", 64, Bottom);
         view.quitPanel = group;
