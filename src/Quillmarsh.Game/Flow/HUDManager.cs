@@ -12,6 +12,8 @@ namespace Quillmarsh.Game.Flow;
 /// The front of the whole interface: main menu, play HUD, town screens and dialogs. Each panel is its
 /// own class that alone writes its widgets; this class links them to the game, arranges them per state
 /// and keeps the names the rest of the game calls (forwarded in <c>HUDManager.Members.cs</c>).
+/// A new panel is a class in <c>Flow/Panels</c> that owns its widgets, a layout in <c>Scenes/Interface</c>
+/// that builds them, and a field here; forwards only for names other code already uses.
 /// </summary>
 public sealed partial class HUDManager : Behaviour
 {
