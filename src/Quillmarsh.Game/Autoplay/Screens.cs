@@ -14,13 +14,13 @@ public static class Screens
 
     public static Button? MainMenuPlay(HUDManager hud) => Child(hud.menu, "PlayButton");
 
-    private static GameObject? TownBar(HUDManager hud) => hud.menuUI.transform.Find("BottomBar")?.gameObject;
+    private static GameObject? BottomBar(HUDManager hud) => hud.menuUI.transform.Find("BottomBar")?.gameObject;
 
     /// <summary>The town's big play button: it opens the goal panel of the player's current level.</summary>
-    public static Button? TownPlay(HUDManager hud) => Child(TownBar(hud), "PlayButton");
-    public static Button? TownBonus(HUDManager hud) => Child(TownBar(hud), "BonusButton");
-    public static Button? TownInventory(HUDManager hud) => Child(TownBar(hud), "InventoryButton");
-    public static Button? TownBoathouse(HUDManager hud) => Child(TownBar(hud), "BoathouseButton");
+    public static Button? TownPlay(HUDManager hud) => Child(BottomBar(hud), "PlayButton");
+    public static Button? TownBonus(HUDManager hud) => Child(BottomBar(hud), "BonusButton");
+    public static Button? TownInventory(HUDManager hud) => Child(BottomBar(hud), "InventoryButton");
+    public static Button? TownBoathouse(HUDManager hud) => Child(BottomBar(hud), "BoathouseButton");
     public static Button? TownSettings(HUDManager hud) => Child(hud.menuUI, "SettingsButton");
     public static Button? TownPlayerCard(HUDManager hud) => Child(hud.menuUI, "PlayerCardButton");
     public static Button? TownQuit(HUDManager hud) => Child(hud.menuUI, "QuitButton");
@@ -75,7 +75,7 @@ public static class Screens
     public static Button? BonusClose(HUDManager hud) => Child(hud.bonusPanel, "CloseButton");
     public static Button? Collect(HUDManager hud) => hud.collectCoinsButton;
 
-    public static Button? TownCrew(HUDManager hud) => Child(TownBar(hud), "CrewButton");
+    public static Button? TownCrew(HUDManager hud) => Child(BottomBar(hud), "CrewButton");
     public static Button? CrewClose(HUDManager hud) => Child(hud.crewView?.gameObject, "CloseButton");
     public static Button? CrewCollect(HUDManager hud) => hud.crewView?.collectBoosterButton;
     /// <summary>The crew panel's button of mate <paramref name="index"/>.</summary>
