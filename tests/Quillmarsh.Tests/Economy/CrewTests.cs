@@ -131,8 +131,7 @@ public sealed class CrewTests : TownGame
     public void With_the_stun_gun_a_live_gator_near_the_boat_is_shot_every_one_and_a_half_seconds(bool gatorThere, int shots)
     {
         EnterTown();
-        Hud.OpenGoalPanel(1);
-        Hud.PlayLevel();
+        Play(1);
         // Past the countdown.
         host.RunUntil(() => GameManager.instance!.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 400, "the run under way");
         Player.Effect_StunGunAvtive = true;

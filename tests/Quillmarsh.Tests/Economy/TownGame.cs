@@ -4,6 +4,7 @@ using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Scenes;
+using Quillmarsh.Tests.Flow;
 
 namespace Quillmarsh.Tests.Economy;
 
@@ -11,21 +12,38 @@ namespace Quillmarsh.Tests.Economy;
 /// The whole game on a data folder of its own, so a test can write a save before the start and start
 /// the game again later on the same folder, as a player who quits and comes back.
 /// </summary>
-public abstract class TownGame : IDisposable
+public abstract class TownGame : InterfaceFixture
 {
-    protected static readonly DateTime Start = new(2026, 3, 14, 10, 0, 0);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmarsh-town-" + Guid.NewGuid().ToString("N"));
-    protected HeadlessHost host;
+    private readonly string _folder;
 
-    protected TownGame(Action<PlayerInfo>? profile = null)
+    protected TownGame(Action<PlayerInfo>? profile = null) : this(NewFolder(), profile) { }
+
+    private TownGame(string folder, Action<PlayerInfo>? profile) : base(folder, Start, SeenIntro(profile))
     {
-        Directory.CreateDirectory(_folder);
-        host = Launch(Start, profile);
+        _folder = folder;
+        WaitForCrew(host);
     }
 
-    public void Dispose()
+    private static string NewFolder()
     {
-        host.Dispose();
+        var folder = Path.Combine(Path.GetTempPath(), "quillmarsh-town-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>A profile written before the start has seen the introduction, as a returning player's has.</summary>
+    private static Action<PlayerInfo>? SeenIntro(Action<PlayerInfo>? profile)
+        => profile == null ? null : p =>
+        {
+            p.HasSeenIntroTutorial = true;
+            profile(p);
+        };
+
+    private static void WaitForCrew(HeadlessHost h) => h.RunUntil(() => MateManager.instance?.Snake != null, 60, "the game linked up");
+
+    public override void Dispose()
+    {
+        base.Dispose();
         Directory.Delete(_folder, true);
     }
 
@@ -37,33 +55,22 @@ public abstract class TownGame : IDisposable
         host = Launch(at, null);
     }
 
-    /// <summary>Starts the game; a given profile is saved first, as if the player had played before.</summary>
+    /// <summary>Starts the game on this fixture's folder; a given profile is saved first, as if the player had played before.</summary>
     protected HeadlessHost Launch(DateTime at, Action<PlayerInfo>? profile, Action<HeadlessHost>? beforeStart = null)
     {
-        var h = new HeadlessHost(1, _folder, at);
-        if (profile != null)
-        {
-            var p = new PlayerInfo { HasSeenIntroTutorial = true };
-            profile(p);
-            new PersistenceHelper().SavePlayer(p);
-        }
-        beforeStart?.Invoke(h);
-        GameStart.Install(h.world);
-        h.RunUntil(() => HUDManager.instance?.gameManager != null && MateManager.instance?.Snake != null, 60, "the game linked up");
+        var h = Launch(1, _folder, at, SeenIntro(profile), beforeStart);
+        WaitForCrew(h);
         return h;
     }
 
-    protected static HUDManager Hud => HUDManager.instance!;
-    protected static LevelManager Lm => LevelManager.instance!;
-    protected static PlayerInfo Player => Lm.Player;
     protected static MateManager Mates => MateManager.instance!;
     protected static CrewPanel Crew => Hud.crewView!;
 
-    /// <summary>From the main menu into the town by its play button.</summary>
-    protected void EnterTown()
+    /// <summary>From the main menu into the town by its play button, and the town's panels settled.</summary>
+    protected new void EnterTown()
     {
-        host.Tap(Screens.MainMenuPlay(Hud)!);
-        host.RunFrames(70);
+        base.EnterTown();
+        host.RunFrames(68);
     }
 
     /// <summary>Taps a button (of the town bar) and lets the panel it opens settle.</summary>

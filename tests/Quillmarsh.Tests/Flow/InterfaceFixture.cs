@@ -13,16 +13,33 @@ namespace Quillmarsh.Tests.Flow;
 /// </summary>
 public abstract class InterfaceFixture : IDisposable
 {
-    protected readonly HeadlessHost host;
+    /// <summary>The moment every fixture's clock starts at.</summary>
+    protected static readonly DateTime Start = new(2026, 3, 14, 10, 0, 0);
 
-    protected InterfaceFixture(int seed = 1)
+    protected HeadlessHost host;
+
+    protected InterfaceFixture(int seed = 1) => host = Launch(seed, null, Start, null, null);
+
+    /// <summary>The game on a data folder the caller keeps, so it can be started again on the same save.</summary>
+    protected InterfaceFixture(string dataFolder, DateTime start, Action<PlayerInfo>? profile) => host = Launch(1, dataFolder, start, profile, null);
+
+    public virtual void Dispose() => host.Dispose();
+
+    /// <summary>Starts the game; a given profile is saved first, as if the player had played before.</summary>
+    protected static HeadlessHost Launch(int seed, string? dataFolder, DateTime start, Action<PlayerInfo>? profile, Action<HeadlessHost>? beforeStart)
     {
-        host = new HeadlessHost(seed, start: new DateTime(2026, 3, 14, 10, 0, 0));
-        GameStart.Install(host.world);
-        host.RunUntil(() => HUDManager.instance?.gameManager != null, 30, "the HUD linked to the world");
+        var h = new HeadlessHost(seed, dataFolder, start);
+        if (profile != null)
+        {
+            var p = new PlayerInfo();
+            profile(p);
+            new PersistenceHelper().SavePlayer(p);
+        }
+        beforeStart?.Invoke(h);
+        GameStart.Install(h.world);
+        h.RunUntil(() => HUDManager.instance?.gameManager != null, 60, "the HUD linked to the world");
+        return h;
     }
-
-    public void Dispose() => host.Dispose();
 
     protected static HUDManager Hud => HUDManager.instance!;
     protected static GameManager Gm => GameManager.instance!;
@@ -78,13 +95,15 @@ public abstract class InterfaceFixture : IDisposable
     protected void WaitForRetryOffer()
     {
         host.RunUntil(() => Hud.retryPanel!.activeSelf, 120, "the retry offer");
+        // Still for a sixth of a second: a slide that has not begun yet does not count as settled.
         var last = Hud.retryPanel!.transform.position;
+        int stillFrames = 0;
         host.RunUntil(() =>
         {
             var now = Hud.retryPanel.transform.position;
-            bool still = System.Numerics.Vector3.DistanceSquared(now, last) < 0.0001f;
+            stillFrames = System.Numerics.Vector3.DistanceSquared(now, last) < 0.0001f ? stillFrames + 1 : 0;
             last = now;
-            return still;
+            return stillFrames >= 10;
         }, 300, "the retry panel to stop");
     }
 

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 
 namespace Quillmarsh.Tests.Flow;
@@ -54,14 +55,17 @@ public sealed class InterfaceLayoutTests : InterfaceFixture
         }
 
         // Texts the game writes when a panel opens.
-        Hud.OpenGoalPanel(1);
+        OpenGoalPanel(1);
         Look("goal panel", 60);
-        Hud.CloseGoalPanel();
+        Tap(Screens.GoalClose(Hud), "the goal panel's close button");
         host.urls.opens = false;
-        Hud.OpenInstructions();
+        Tap(Screens.TownSettings(Hud), "the settings button");
+        host.RunFrames(60);
+        Tap(Screens.HowToPlay(Hud), "the how-to-play link");
         Look("link notice", 30);
-        Hud.OpenCloseLinkNotice();
-        host.RunFrames(30);
+        Tap(Screens.Ok(Hud.settings.linkNoticePanel), "the link notice's OK");
+        Tap(Screens.SettingsClose(Hud), "the settings' close button");
+        host.RunFrames(60);
 
         Play(1);
         host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");

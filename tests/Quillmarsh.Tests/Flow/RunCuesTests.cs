@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 
 namespace Quillmarsh.Tests.Flow;
@@ -23,15 +24,14 @@ public sealed class RunCuesTests : InterfaceFixture
     {
         EnterTown();
         Play(2);
-        host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
+        WaitForPlay();
         Player.ShipCurrentGas = 0.12f;
-        host.RunUntil(() => Hud.retryPanel!.activeSelf, 120, "the out-of-fuel offer");
-        host.RunFrames(2);
+        WaitForRetryOffer();
         Assert.Equal("You ran out of\nfuel!", Hud.outOfBargesText!.text);
         Assert.Equal("0", Hud.currentGasPercentage!.text);
         Assert.Equal(1f, Hud.gameGasImage!.transform.localScale.X);
 
-        Hud.TestRetry();
+        Tap(Screens.Restart(Hud), "the restart button");
         host.RunFrames(30);
         Assert.True(Hud.countdown!.activeSelf, "the restart counts in again");
         Assert.Equal(1f, Hud.gameGasImage.transform.localScale.X);
