@@ -158,7 +158,7 @@ public sealed class LevelFlow
         var p = lm.Player;
         int levelCost = lm.ReturnLevel(lm.CurrentLevel).costAmount;
         _hud.shadowPanel.SetActive(true);
-        if (offer != RetryPanel.Offer.Fuel) _hud.retry.restartLevelButton.gameObject.SetActive(p.GoldCoins >= levelCost);
+        if (offer != RetryPanel.Offer.Fuel) _hud.retry.OfferRestart(p.GoldCoins >= levelCost);
         if (slideToY is float y) _hud.retry.SlideTo(y);
         _hud.retry.Show(true);
         _hud.retry.Fill(offer, lm.CurrentBoat.barges, RetryPrices.Of(p.CurrentLevel, levelCost, lm.RetryCount), RetryPrices.Free(p.CurrentLevel));
@@ -175,7 +175,7 @@ public sealed class LevelFlow
         if (p.ShipCurrentGas < 1) p.ShipCurrentGas += adRetry ? boat.gasCapacity * 0.5f : boat.gasCapacity;
         else gm.Snake?.RetrySpawn(adRetry ? boat.barges / 2 + 1 : boat.barges);
 
-        if (adRetry) _hud.retry.continueAfterAdButton.gameObject.SetActive(false);
+        if (adRetry) _hud.retry.AdvertTaken();
 
         var a = _hud.audioSources;
         if (p.SFXAudioOn && ((a.loseBargeAudio?.isPlaying ?? false) || (a.loseGasAudio?.isPlaying ?? false)))

@@ -84,6 +84,12 @@ public sealed class RetryPanel
         retryWithAdButton.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
     }
 
+    /// <summary>A lost convoy may start the level again when the coins are there for it.</summary>
+    public void OfferRestart(bool affordable) => restartLevelButton.gameObject.SetActive(affordable);
+
+    /// <summary>The advert's retry was given: its button goes.</summary>
+    public void AdvertTaken() => continueAfterAdButton.gameObject.SetActive(false);
+
     /// <summary>A new start offers the coin retry again.</summary>
     public void OfferCoinRetry() => retryWithCoinsButton.gameObject.SetActive(true);
 }
