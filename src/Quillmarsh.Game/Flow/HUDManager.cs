@@ -220,7 +220,7 @@ public sealed partial class HUDManager : Behaviour
         playHud.Show(!menuScreen);
         retry.Show(retryShown);
         menuUI.SetActive(false);
-        goal.gasGoalPanel.SetActive(false);
+        goal.Hide();
         currencyPanel.SetActive(currency);
         PlaceCurrency(currencyRunPlace);
         wheelSpin?.SetActive(false);

@@ -87,7 +87,7 @@ public sealed class LevelFlow
 
         bool breakdown = lm.BreakdownLevel;
         _hud.playHud.ShowBreakdown(breakdown);
-        _hud.retry.retryImages.SetActive(!breakdown);
+        _hud.retry.ShowBreakdown(breakdown);
         var cam = Camera.main?.GetComponent<CameraController>();
         if (cam != null) cam.isBreakdownView = breakdown;
     }
@@ -101,7 +101,7 @@ public sealed class LevelFlow
         if (p == null || lm == null || gm == null || data == null) return;
         if (!HasRequiredBoat(_hud.levelChosen))
         {
-            _hud.goal.gasGoalPanel.SetActive(false);
+            _hud.goal.Hide();
             _hud.tutorialPanels.NewShipTutorialPanel?.SetActive(true);
             return;
         }

@@ -77,6 +77,9 @@ public sealed class GoalPanel
         duabilityImage.sprite = gauge;
     }
 
+    /// <summary>Out of the way of the screen that follows, as it stands.</summary>
+    public void Hide() => gasGoalPanel.SetActive(false);
+
     /// <summary>Hides the panel at full size.</summary>
     public void Close()
     {

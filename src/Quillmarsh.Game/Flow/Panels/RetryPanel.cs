@@ -84,6 +84,9 @@ public sealed class RetryPanel
         retryWithAdButton.gameObject.SetActive(ads != null && ads.videoAvailable && !ads.IsAdClosed);
     }
 
+    /// <summary>A breakdown run's loss has no picture of what went wrong.</summary>
+    public void ShowBreakdown(bool breakdown) => retryImages.SetActive(!breakdown);
+
     /// <summary>A lost convoy may start the level again when the coins are there for it.</summary>
     public void OfferRestart(bool affordable) => restartLevelButton.gameObject.SetActive(affordable);
 
