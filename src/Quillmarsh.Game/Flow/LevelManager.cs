@@ -176,11 +176,7 @@ public sealed class LevelManager : Behaviour
         playerInfo.ShipCurrentGas = BreakdownLevel ? 60f : currentBoat.gasCapacity;
 
         var hud = hudManager;
-        if (hud != null)
-        {
-            foreach (var img in hud.gameGoalImages) img.transform.parent?.gameObject.SetActive(false);
-            foreach (var star in hud.starImages) star.gameObject.SetActive(false);
-        }
+        hud?.playHud.ClearRun();
 
         var data = ReturnLevel(level);
         DressBackground(data.background ?? "");
@@ -190,24 +186,10 @@ public sealed class LevelManager : Behaviour
 
         if (hud != null)
         {
-            if (!BreakdownLevel)
-            {
-                float? x = data.amountOfGoals switch { 1 => 240f, 2 => 196f, 3 => 110f, 4 => 0f, _ => null };
-                if (x.HasValue && hud.gameGoalPanel.transform is RectTransform goalPanel)
-                    goalPanel.anchoredPosition = new Vector2(x.Value, 0f);
-                for (int k = 0; k < data.amountOfGoals; k++)
-                {
-                    var img = hud.gameGoalImages[k];
-                    img.transform.parent?.gameObject.SetActive(true);
-                    img.gameObject.SetActive(true);
-                    img.sprite = Resources.Load<Sprite>(ArtPaths.Goal(data.goals[k].goal));
-                }
-            }
+            if (!BreakdownLevel) hud.playHud.ShowGoals(data);
             else
             {
-                var img = hud.gameGoalImages[0];
-                img.transform.parent?.gameObject.SetActive(true);
-                img.gameObject.SetActive(false);
+                hud.playHud.ShowSurvivalSlot();
                 hud.SetUpHUD(gameManager?.gameState ?? GameState.GAME);
                 hud.tutorialPanels.breakdownPanel?.SetActive(true);
                 AudioHelper.PlaySoundFX(hud.audioSources.breakdownInitialAudio);
@@ -288,18 +270,16 @@ public sealed class LevelManager : Behaviour
         if (hud == null || !playerInfo.BackgroundAudioOn || BreakdownLevel) return;
         var warn = hud.audioSources.runningOutOfTimeAudio;
         if (warn == null) return;
-        var animator = hud.gameGasImage.GetComponent<Animator>();
         float threshold = currentBoat.gasCapacity / 5f;
         if (ShipCurrentGas <= threshold && !warn.isPlaying)
         {
             warn.Play();
-            if (animator != null) animator.enabled = true;
+            hud.playHud.PulseFuel(true);
         }
         else if (warn.isPlaying && (ShipCurrentGas <= 0 || ShipCurrentGas > threshold))
         {
             warn.Stop();
-            if (hud.gameGasImage != null) hud.gameGasImage.transform.localScale = Vector3.One;
-            if (animator != null) animator.enabled = false;
+            hud.playHud.PulseFuel(false);
         }
     }
 
@@ -327,13 +307,7 @@ public sealed class LevelManager : Behaviour
         hud.audioSources.breakdownAudio?.Stop();
         hud.audioSources.gameAudio?.Stop();
         hud.audioSources.runningOutOfTimeAudio?.Stop();
-        if (hud.gameGasImage != null)
-        {
-            // Back to its resting size: ours is sized by its rectangle, so that is a scale of 1, not a dot.
-            hud.gameGasImage.transform.localScale = Vector3.One;
-            var animator = hud.gameGasImage.GetComponent<Animator>();
-            if (animator != null) animator.enabled = false;
-        }
+        hud.playHud.PulseFuel(false);
     }
 
     public bool IsLevelComplete(int level)

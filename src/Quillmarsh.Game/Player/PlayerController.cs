@@ -585,13 +585,13 @@ public sealed class PlayerController : Behaviour
 
     public void ActivateBlast()
     {
-        HUDManager.instance?.blastAnimation.SetActive(true);
+        HUDManager.instance?.playHud.ShowBlast(true);
         startBlast = true;
     }
 
     public void DeactivateBlast()
     {
-        HUDManager.instance?.blastAnimation.SetActive(false);
+        HUDManager.instance?.playHud.ShowBlast(false);
         startBlast = false;
         blastTimer = 6f;
         var player = Level?.Player;

@@ -148,9 +148,7 @@ public sealed class Pickup : Behaviour
             case PickupType.STAR:
                 if (lm != null)
                 {
-                    var stars = HUDManager.instance?.starImages;
-                    if (stars != null && lm.StarsPickedUp >= 0 && lm.StarsPickedUp < stars.Count)
-                        stars[lm.StarsPickedUp].gameObject.SetActive(true);
+                    HUDManager.instance?.playHud.ShowStar(lm.StarsPickedUp);
                     lm.StarsPickedUp++;
                 }
                 ShowCollected(0, disableAnimation: true);
