@@ -45,6 +45,6 @@ public sealed class PowerUpButton : Behaviour
         var hud = HUDManager.instance;
         hud?.currencyPanel.SetActive(true);
         var gm = GameManager.instance;
-        if (gm != null) gm.gameState = GameState.PAUSED;
+        gm?.Pause();
     }
 }

@@ -32,7 +32,7 @@ public sealed class PowerUpDialogue : Behaviour
         var quit = HUDManager.instance?.quitPanel;
         if (gm == null || gm.gameState != GameState.PAUSED || (quit != null && quit.activeSelf)) return;
         HUDManager.instance?.currencyPanel.SetActive(false);
-        gm.gameState = GameState.GAME;
+        gm.Play();
     }
 
     public void ShowDialog(PowerType powerUpType, Button? _powerupButton)
@@ -82,6 +82,6 @@ public sealed class PowerUpDialogue : Behaviour
         panel?.SetActive(false);
         HUDManager.instance?.currencyPanel.SetActive(false);
         var gm = GameManager.instance;
-        if (gm != null) gm.gameState = GameState.GAME;
+        gm?.Play();
     }
 }
