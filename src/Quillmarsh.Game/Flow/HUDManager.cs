@@ -18,7 +18,7 @@ namespace Quillmarsh.Game.Flow;
 public sealed partial class HUDManager : Behaviour
 {
     /// <summary>The world scene the interface adds beside itself.</summary>
-    public const string MainLevelScene = "MainLevel";
+    public const string WorldSceneName = "MainLevel";
 
     // singleton and links
     public static HUDManager? instance { get => WorldSingleton<HUDManager>.instance; set => WorldSingleton<HUDManager>.instance = value; }
@@ -122,8 +122,8 @@ public sealed partial class HUDManager : Behaviour
             Log.Error("Could not resolve all analytics dependencies: unavailable");
 
         var scenes = World.Current.scenes;
-        if (!scenes.IsRegistered(MainLevelScene)) Log.Warning("The world scene \"" + MainLevelScene + "\" is not registered");
-        else if (scenes.GetSceneByName(MainLevelScene) == null) SceneManager.LoadSceneAsync(MainLevelScene, LoadSceneMode.Additive);
+        if (!scenes.IsRegistered(WorldSceneName)) Log.Warning("The world scene \"" + WorldSceneName + "\" is not registered");
+        else if (scenes.GetSceneByName(WorldSceneName) == null) SceneManager.LoadSceneAsync(WorldSceneName, LoadSceneMode.Additive);
 
         if (menu != null && !menu.activeSelf) menu.SetActive(true);
     }
