@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Rewards;
 
 namespace Quillmarsh.Tests.Rewards;
@@ -72,7 +73,7 @@ public sealed class DailyGiftTests : RewardsFixture
         GoTo(new DateTime(2026, 3, 15, 0, 0, 1));
         Assert.Equal([1], Collectable());
 
-        Hud.OpenCloseOffice();
+        Tap(Screens.Child(Hud.dailyGiftsPanel, "CloseButton"), "the calendar's close button");
         Assert.True(Hud.currencyPanel.activeSelf, "closing the calendar brings the coin counter back");
     }
 
