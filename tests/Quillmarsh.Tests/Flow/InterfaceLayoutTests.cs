@@ -67,6 +67,27 @@ public sealed class InterfaceLayoutTests : InterfaceFixture
         Tap(Screens.SettingsClose(Hud), "the settings' close button");
         host.RunFrames(60);
 
+        // Every mate's texts in the crew panel, and every catalog quest on a card of the board.
+        Player.CurrentLevel = Lm.LevelsList.Level.Count;
+        var crew = Quillmarsh.Game.Economy.MateManager.instance!;
+        crew.OpenCloseCrewPanel();
+        for (int i = 0; i < Player.MatesList.Mate.Count; i++)
+        {
+            crew.PreviewAvatar(i);
+            Look("crew panel, mate " + i, 2);
+        }
+        crew.PreviewAvatar(0);
+        crew.OpenCloseCrewPanel();
+        var catalog = Quillmarsh.Game.Persistence.PersistenceHelper.LoadQuests().Quests;
+        for (int i = 0; i < catalog.Count; i += 3)
+        {
+            Player.ActiveQuests.Quests = catalog.Skip(i).Take(3).ToList();
+            Hud.OpenCloseQuestPanel();
+            Look("quest board, quests " + i + " on", 60);
+            Hud.OpenCloseQuestPanel();
+        }
+        Player.CurrentLevel = 1;
+
         Play(1);
         host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
         Look("play");
