@@ -84,7 +84,7 @@ public sealed class MateManager : Behaviour
         else shotgunFireRate -= Time.deltaTime;
     }
 
-    private static bool IsAlive(GameObject gator) => !gator.destroyRequested && gator.activeInHierarchy;
+    private static bool IsAlive(GameObject gator) => gator.GetComponent<Enemies.Gator>() is { alive: true };
 
     // --- the avatar ----------------------------------------------------------------------
 

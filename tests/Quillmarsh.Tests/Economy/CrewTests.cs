@@ -3,6 +3,7 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Persistence;
 using Quillmarsh.Game.Player;
@@ -126,21 +127,27 @@ public sealed class CrewTests : TownGame
     }
 
     [Theory]
-    [InlineData(true, 3)]
-    [InlineData(false, 0)]
-    public void With_the_stun_gun_a_live_gator_near_the_boat_is_shot_every_one_and_a_half_seconds(bool gatorThere, int shots)
+    [InlineData("alive", 3)]
+    [InlineData("dead", 0)]
+    [InlineData("none", 0)]
+    public void With_the_stun_gun_a_live_gator_near_the_boat_is_shot_every_one_and_a_half_seconds(string gatorThere, int shots)
     {
         EnterTown();
         Play(1);
         // Past the countdown.
         host.RunUntil(() => GameManager.instance!.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 400, "the run under way");
-        Player.Effect_StunGunAvtive = true;
         var boat = Mates.Snake!.snake[0];
-        if (gatorThere)
+        if (gatorThere != "none")
         {
-            var gator = new GameObject("Gator") { tag = "Enemy" };
-            gator.AddComponent<FollowBelow>().boat = boat;
+            // Without a body of its own: the shots fly past it, so it stays to be shot at again.
+            var go = new GameObject("Gator") { tag = "Enemy" };
+            var gator = go.AddComponent<Gator>();
+            gator.stationary = true;
+            go.AddComponent<FollowBelow>().boat = boat;
+            host.Step();
+            gator.alive = gatorThere == "alive";
         }
+        Player.Effect_StunGunAvtive = true;
         // Shots at 0, 1.5 and 3 s: every bullet that comes onto the river in that time (a pooled one may come back).
         var wasOut = new Dictionary<GameObject, bool>();
         int fired = 0;
