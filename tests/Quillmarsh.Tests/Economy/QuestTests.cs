@@ -195,5 +195,9 @@ public sealed class QuestTests() : TownGame(p => p.CurrentLevel = 7)
         host.RunUntil(() => pilot.screen == "level-map", 1000, "the board closed");
         Assert.Equal(3, Saved().ActiveQuests.Quests.Count);
         Assert.DoesNotContain(Saved().ActiveQuests.Quests, q => q.QuestNumber == 1);
+
+        // The board comes up after every run from here on, over the town's other buttons, and is always dealt with.
+        host.RunUntil(() => pilot.levelsWon >= 5, 30000, "four more levels won");
+        Assert.False(host.world.log.Contains("Autopilot: nothing to do"));
     }
 }
