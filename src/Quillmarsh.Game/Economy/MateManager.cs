@@ -228,7 +228,7 @@ public sealed class MateManager : Behaviour
 
     private static void Give(PlayerInfo p, string? booster)
     {
-        if (PowerUpCounters.TryParse(booster, out var type)) PowerUpCounters.Add(p, type, 1);
+        if (PowerUps.TryParse(booster, out var type)) PowerUps.AddOwned(p, type, 1);
     }
 
     /// <summary>Whether some mate has a booster ready to collect.</summary>

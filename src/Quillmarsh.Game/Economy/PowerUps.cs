@@ -46,6 +46,20 @@ public static class PowerUps
 
     public static bool IsKnown(PowerType type) => (int)type >= 0 && (int)type < Table.Length;
 
+    /// <summary>The member of that exact name; numbers and other casing do not name a power-up.</summary>
+    public static bool TryParse(string? name, out PowerType type)
+    {
+        type = default;
+        if (name == null) return false;
+        foreach (var member in Enum.GetValues<PowerType>())
+        {
+            if (!string.Equals(member.ToString(), name, StringComparison.Ordinal)) continue;
+            type = member;
+            return true;
+        }
+        return false;
+    }
+
     public static string Description(PowerType type) => IsKnown(type) ? Table[(int)type].description : "";
 
     public static string AnalyticsEvent(PowerType type) => IsKnown(type) ? Table[(int)type].analyticsEvent : "";
