@@ -19,7 +19,8 @@ public static class FrameRunner
 
     public static Result Run(BenchOptions o, TextWriter output)
     {
-        using var host = new HeadlessHost(o.seed);
+        // Files are written as on the desktop, by a background writer, so a save costs the frame what it costs the player.
+        using var host = new HeadlessHost(o.seed, writer: storage => new BackgroundFileWriter(storage));
         var scene = BenchScenes.all[o.scene](host, o);
         var renderer = new CountingRenderer();
         long drawCalls = 0;

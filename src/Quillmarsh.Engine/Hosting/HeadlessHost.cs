@@ -22,7 +22,8 @@ public sealed class HeadlessHost : IDisposable
     public Action? render;
 
     /// <param name="log">The log to use from the first line on, so warnings of the stores loading here reach its sink.</param>
-    public HeadlessHost(int seed = 1, string? dataFolder = null, DateTime? start = null, EngineLog? log = null)
+    /// <param name="writer">Makes the file writer over the host's storage (a background one, as on the desktop); by default files are written at once.</param>
+    public HeadlessHost(int seed = 1, string? dataFolder = null, DateTime? start = null, EngineLog? log = null, Func<IStorage, IFileWriter>? writer = null)
     {
         _ownsFolder = dataFolder == null;
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "quillmarsh-test-" + Guid.NewGuid().ToString("N"));
@@ -45,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
             random = new RandomSource((ulong)seed),
             clipboard = clipboard,
             notifications = notifications,
+            writer = writer?.Invoke(storage) ?? new InlineFileWriter(storage),
         };
         world = new World(services) { rethrowExceptions = true }.Bind();
     }
@@ -114,6 +116,8 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        // A background writer finishes what it was given before the folder goes.
+        world.services.writer.Dispose();
         if (_ownsFolder)
         {
             try { DeleteFolder(dataFolder); }
