@@ -13,7 +13,6 @@ namespace Quillmarsh.Game.Scenes.Interface;
 /// </summary>
 public static class CrewLayout
 {
-
     private static void OpenClose() => MateManager.instance?.OpenCloseCrewPanel();
 
     public static void Build(HUDManager hud, RectTransform root)

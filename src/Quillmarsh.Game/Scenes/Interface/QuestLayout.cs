@@ -10,7 +10,6 @@ namespace Quillmarsh.Game.Scenes.Interface;
 /// <summary>The quest button in the town's bar and the quest panel: a scrolling list of quest cards and the card they are made from.</summary>
 public static class QuestLayout
 {
-
     public static void Build(HUDManager hud, RectTransform root)
     {
         BuildPanel(hud, root);
