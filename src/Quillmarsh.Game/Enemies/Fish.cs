@@ -18,6 +18,9 @@ public sealed class Fish : Behaviour
     public float cycleTime = 4f;
     public float wiggleDegrees = 12f;
     private float _time;
+    private Quaternion _heading = Quaternion.Identity;
+
+    public override void Start() => _heading = transform.localRotation;
 
     /// <summary>Sideways and upward offset of the bubbles from the fish, in picture design units (100 a world unit).</summary>
     public static readonly Vector3 BubbleOffset = new(30f, 50f, 0f);
@@ -27,7 +30,7 @@ public sealed class Fish : Behaviour
     {
         float before = _time;
         _time += Time.deltaTime;
-        transform.localRotation = QuaternionX.Euler(0f, 0f, MathF.Sin(_time * 2f * MathF.PI / cycleTime * 3f) * wiggleDegrees);
+        transform.localRotation = _heading * QuaternionX.Euler(0f, 0f, MathF.Sin(_time * 2f * MathF.PI / cycleTime * 3f) * wiggleDegrees);
         if ((int)(before / cycleTime) != (int)(_time / cycleTime)) SpawnBubbles();
     }
 

@@ -27,10 +27,13 @@ public sealed class EnemyTemplateSet
 /// </summary>
 public static class EnemyTemplates
 {
-    // Made ready before play, each a little over the most seen alive at once in played levels.
-    public const int RiverGatorPrefill = 4, BossGatorPrefill = 2, BreakdownGatorPrefill = 10;
-    public const int PiratePrefill = 2, CannonballPrefill = 3, CrossHairPrefill = 3;
-    public const int VooDooPrefill = 4, MissilePrefill = 4, SnakePrefill = 4, BearPrefill = 4;
+    // Made ready before play, each a little over the most seen alive at once in levels played by the river pilot
+    // (3 seeds of 45 enemy levels and 24 breakdown runs: snakes 9, bears 8, casters 6, boss gators 3, missiles 2,
+    // pirates, their balls and crosshairs 2 each). Lurkers stay until left well behind and the spawn line runs far
+    // ahead, hence the many snakes and bears; a breakdown run's bitten gators stay till its end (about nine a run).
+    public const int RiverGatorPrefill = 3, BossGatorPrefill = 3, BreakdownGatorPrefill = 10;
+    public const int PiratePrefill = 3, CannonballPrefill = 3, CrossHairPrefill = 3;
+    public const int VooDooPrefill = 7, MissilePrefill = 3, SnakePrefill = 10, BearPrefill = 9;
 
     /// <summary>Seconds per picture of the creatures' two-frame animations.</summary>
     public const float FrameSeconds = 0.35f;
