@@ -28,12 +28,12 @@ public sealed class EnemyTemplateSet
 public static class EnemyTemplates
 {
     // Made ready before play, each a little over the most seen alive at once in levels played by the river pilot
-    // (3 seeds of 45 enemy levels and 24 breakdown runs: snakes 9, bears 8, casters 6, boss gators 3, missiles 2,
-    // pirates, their balls and crosshairs 2 each). Lurkers stay until left well behind and the spawn line runs far
-    // ahead, hence the many snakes and bears; a breakdown run's bitten gators stay till its end (about nine a run).
-    public const int RiverGatorPrefill = 3, BossGatorPrefill = 3, BreakdownGatorPrefill = 10;
-    public const int PiratePrefill = 3, CannonballPrefill = 3, CrossHairPrefill = 3;
-    public const int VooDooPrefill = 7, MissilePrefill = 3, SnakePrefill = 10, BearPrefill = 9;
+    // (72 seeds of the 47 sampled levels and breakdown runs: snakes and bears 12, casters 9, boss and river gators 3,
+    // cannonballs and crosshairs 3, pirates and missiles 2). Lurkers stay until left well behind and the spawn line
+    // runs far ahead, hence the many snakes and bears; a breakdown run's bitten gators stay till its end.
+    public const int RiverGatorPrefill = 4, BossGatorPrefill = 4, BreakdownGatorPrefill = 10;
+    public const int PiratePrefill = 3, CannonballPrefill = 4, CrossHairPrefill = 4;
+    public const int VooDooPrefill = 10, MissilePrefill = 3, SnakePrefill = 13, BearPrefill = 13;
 
     /// <summary>Seconds per picture of the creatures' two-frame animations.</summary>
     public const float FrameSeconds = 0.35f;
