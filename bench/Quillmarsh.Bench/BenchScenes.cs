@@ -14,5 +14,6 @@ public static class BenchScenes
             ["engine"] = (host, options) => EngineScene.Build(host, options.skip),
             ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless),
             ["town"] = (host, _) => TownScene.Build(host),
+            ["enemies"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless, enemies: true),
         };
 }

@@ -12,7 +12,9 @@ namespace Quillmarsh.Bench;
 /// The game as the player starts it (the interface scene, which adds the world scene "MainLevel"),
 /// playing a busy level with a long convoy, steered by the river autopilot. The pilot decides and the
 /// level is kept going (fuel topped up, goals never met, the convoy held at its length both ways) before each
-/// frame, outside the measured time, so the figures are the game's frame alone.
+/// frame, outside the measured time, so the figures are the game's frame alone. The enemy-heavy variant also
+/// keeps pirates, voodoo casters and river gators coming (on top of what the level spawns), so ships, casters and
+/// gators are alive at once with cannonballs and missiles in flight.
 /// </summary>
 public sealed class RiverScene : IBenchScene
 {
@@ -26,7 +28,10 @@ public sealed class RiverScene : IBenchScene
     public const float LapLength = 170f;
 
     private readonly int _level;
-    private readonly bool _endless;
+    private readonly bool _endless, _enemies;
+    /// <summary>In the enemy-heavy variant, frames between the top-ups and how many casters and gators it keeps alive.</summary>
+    private const int EnemyTopUpFrames = 20, CastersAlive = 3, GatorsAlive = 3;
+    private long _enemiesAlive, _shotsInFlight;
     private bool _restarting;
     private int _laps, _stalls, _sinceProgress;
     private float _best;
@@ -38,10 +43,11 @@ public sealed class RiverScene : IBenchScene
 
     private static readonly string[] RiverTags = ["Box", "Bar", "SimpleBlock", "Barge", "Barrier", "Obstacle", "Pickup", "Enemy"];
 
-    private RiverScene(int level, bool endless)
+    private RiverScene(int level, bool endless, bool enemies)
     {
         _level = level;
         _endless = endless;
+        _enemies = enemies;
     }
 
     public bool measuring => _playing && !_restarting;
@@ -50,11 +56,12 @@ public sealed class RiverScene : IBenchScene
 
     public string description => FormattableString.Invariant(
         $"game start into level {_level}, convoy of {Barges} barges, river autopilot steering, ") +
+        (_enemies ? FormattableString.Invariant($"pirates up to the cap, {CastersAlive} voodoo casters and {GatorsAlive} gators kept coming, ") : "") +
         (_endless ? "one level without end" : FormattableString.Invariant($"the level started again every {LapLength:0} units (restarts not measured)"));
 
-    public static RiverScene Build(HeadlessHost host, int level, bool endless)
+    public static RiverScene Build(HeadlessHost host, int level, bool endless, bool enemies = false)
     {
-        var scene = new RiverScene(level, endless);
+        var scene = new RiverScene(level, endless, enemies);
         // As on the desktop: pictures are painted ahead on spare cores, and no list is kept of what was played.
         host.world.services.resources.paintAhead = true;
         host.audio.record = false;
@@ -129,7 +136,31 @@ public sealed class RiverScene : IBenchScene
             _trimmed++;
         }
         _pilot.Drive(host.input);
+        if (_enemies && frame % EnemyTopUpFrames == 0) TopUpEnemies(pc);
         Count(pc);
+    }
+
+    /// <summary>More enemies where the level's own schedule gives too few: through the spawner's own placements and pools.</summary>
+    private static void TopUpEnemies(PlayerController pc)
+    {
+        var blocks = BlockManager.instance;
+        if (blocks == null || pc.snake.Count == 0) return;
+        if (blocks.pirateCount < blocks.pirateMax) blocks.SpawnPirate();
+        int casters = 0, gators = 0;
+        var enemies = GameObject.ActiveWithTag("Enemy");
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].GetComponent<Quillmarsh.Game.Enemies.VooDoo>() is { doOnce: true }) casters++;
+            if (enemies[i].GetComponent<Quillmarsh.Game.Enemies.Gator>() is { doOnce: true }) gators++;
+        }
+        if (casters < CastersAlive) blocks.SpawnVooDoo();
+        if (gators < GatorsAlive && blocks.GatorPools.Count > 1)
+        {
+            var gator = blocks.GatorPools[1].GetObject();
+            gator.transform.SetParent(blocks.transform, false);
+            var boat = pc.snake[0].position;
+            gator.transform.SetPositionAndRotation(new System.Numerics.Vector3(0f, boat.Y + 8f, 0f), blocks.Gators[1].transform.rotation);
+        }
     }
 
     private void Count(PlayerController pc)
@@ -145,10 +176,13 @@ public sealed class RiverScene : IBenchScene
             if (!go.activeInHierarchy || go.transform is RectTransform) continue;
             _worldObjects++;
             if (go.GetComponent<Collider2D>() is { enabled: true }) _colliders++;
+            if (go.GetComponent<Quillmarsh.Game.Enemies.ArcProjectile>() != null || go.GetComponent<Homing>() != null) _shotsInFlight++;
         }
+        _enemiesAlive += GameObject.ActiveWithTag("Enemy").Count;
     }
 
     public string Summary(int frames) => string.Format(CultureInfo.InvariantCulture,
-        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it, {6} restarts at the lap length and {7} after the pilot wedged",
-        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed, _laps, _stalls);
+        "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it, {6} restarts at the lap length and {7} after the pilot wedged; enemies alive {8:0.0}, cannonballs and missiles in flight {9:0.00}",
+        _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed, _laps, _stalls,
+        _enemiesAlive / (double)Math.Max(1, _frames), _shotsInFlight / (double)Math.Max(1, _frames));
 }

@@ -28,11 +28,33 @@ public static class WinRates
 
     public enum End { Won, LostBarges, LostFuel, Unfinished }
 
+    /// <summary>The most enemies of each kind (by name, clone marks dropped) alive at once in the runs so far.</summary>
+    public static readonly SortedDictionary<string, int> Peaks = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> Alive = new(StringComparer.Ordinal);
+
+    private static void CountAlive()
+    {
+        Alive.Clear();
+        foreach (var go in World.Current.LiveObjects)
+        {
+            if (!go.activeInHierarchy || go.destroyRequested) continue;
+            bool enemy = go.CompareTag("Enemy");
+            bool shot = go.GetComponent<Quillmarsh.Game.Enemies.ArcProjectile>() != null || go.name.StartsWith("CrossHair", StringComparison.Ordinal) || go.GetComponent<Quillmarsh.Game.Player.Bullet>() != null;
+            if (!enemy && !shot) continue;
+            string kind = go.name.Replace("(Clone)", "", StringComparison.Ordinal);
+            if (kind.StartsWith("Gator", StringComparison.Ordinal) && kind.Length > 5 && char.IsDigit(kind[5])) kind = "GatorBoss";
+            Alive[kind] = Alive.GetValueOrDefault(kind) + 1;
+        }
+        foreach (var (kind, n) in Alive)
+            if (n > Peaks.GetValueOrDefault(kind)) Peaks[kind] = n;
+    }
+
     public static End PlayOut(int level, int seed, bool breakdown)
     {
         using var host = new HeadlessHost(seed);
         host.audio.record = false;
-        GameStart.Install(host.world, new GameStartOptions { level = breakdown ? null : level, autoplay = true });
+        // A breakdown run is started straight from the menu, as the tests start one, and the autopilot joins it there.
+        GameStart.Install(host.world, new GameStartOptions { level = breakdown ? null : level, autoplay = !breakdown });
         bool started = false;
         for (int f = 0; f < 60 * MaxSeconds; f++)
         {
@@ -40,14 +62,16 @@ public static class WinRates
             var gm = GameManager.instance;
             var lm = LevelManager.instance;
             if (gm == null || lm == null) continue;
-            if (breakdown && !started && gm.gameState == GameState.MENU && lm.LevelsList != null && f > 30)
+            if (breakdown && !started && gm.gameState == GameState.MENU && lm.LevelsList != null && lm.Snake is { firstPart: false } pc && pc.snake.Count >= lm.CurrentBoat.barges)
             {
                 lm.BreakdownLevel = true;
                 if (Camera.main?.GetComponent<Quillmarsh.Game.Player.CameraController>() is { } cam) cam.isBreakdownView = true;
                 gm.SetGame(level);
+                Quillmarsh.Game.Autoplay.Autopilot.Attach(host.world);
             }
             if (gm.gameState == GameState.GAME) started = true;
             if (!started) continue;
+            CountAlive();
             if (gm.gameState is GameState.WON) return End.Won;
             if (gm.gameState is GameState.GAMEOVER || HUDManager.instance?.retryPanel is { activeInHierarchy: true })
                 return lm.Player.ShipCurrentGas <= 0f ? End.LostFuel : End.LostBarges;
@@ -76,5 +100,6 @@ public static class WinRates
             }
             if (runs > 0) output.WriteLine(string.Format(c, "range {0}: won {1} of {2} ({3:0.0} %)", name, won, runs, 100.0 * won / runs));
         }
+        output.WriteLine("most alive at once: " + string.Join(", ", Peaks.Select(p => p.Key + " " + p.Value.ToString(c))));
     }
 }

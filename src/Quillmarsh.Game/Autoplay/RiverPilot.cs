@@ -282,7 +282,7 @@ public sealed class RiverPilot
             }
             else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) Score(bear.spawnPosition, boat, -6f, 2.2f);
             else if (go.GetComponent<Enemies.Snake>() is { oneCollision: true } snake) Score(snake.spawnPosition, boat, -5f, 1.8f);
-            else if (go.GetComponent<Enemies.Pirate>() == null) Score(p, boat, -3f, 0.9f);
+            // Pirates' cannonballs land behind a convoy that keeps going; casters and their missiles only cloud the screen.
         }
     }
 

@@ -5,8 +5,7 @@ using Quillmarsh.Game.River;
 namespace Quillmarsh.Game.Enemies;
 
 /// <summary>
-/// A fish's shadow under the water. It wiggles as it swims and, once each swim cycle, lets a puff of bubbles rise
-/// beside it for a second.
+/// A fish's shadow under the water: once each swim cycle it lets a puff of bubbles rise beside it for a second.
 /// </summary>
 public sealed class Fish : Behaviour
 {
@@ -16,7 +15,6 @@ public sealed class Fish : Behaviour
     public SimpleObjectPool? bubblePool;
 
     public float cycleTime = 4f;
-    public float wiggleDegrees = 12f;
     private float _time;
 
     /// <summary>Sideways and upward offset of the bubbles from the fish, in picture design units (100 a world unit).</summary>
@@ -27,7 +25,6 @@ public sealed class Fish : Behaviour
     {
         float before = _time;
         _time += Time.deltaTime;
-        transform.localRotation = QuaternionX.Euler(0f, 0f, MathF.Sin(_time * 2f * MathF.PI / cycleTime * 3f) * wiggleDegrees);
         if ((int)(before / cycleTime) != (int)(_time / cycleTime)) SpawnBubbles();
     }
 

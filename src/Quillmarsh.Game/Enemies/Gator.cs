@@ -70,7 +70,7 @@ public sealed class Gator : Enemy
         if (!HasConvoy) return;
         var v = transform.position - snake!.snake[0].position;
         float deg = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
-        transform.rotation = QuaternionX.Slerp(transform.rotation, QuaternionX.Euler(0f, 0f, deg), speed * Time.deltaTime);
+        EnemyMotion.TurnTo(transform, QuaternionX.Euler(0f, 0f, deg), speed * Time.deltaTime);
     }
 
     public override void Update()

@@ -185,6 +185,7 @@ public sealed class Pirate : Enemy
         if (ball == null) return;
         ball.transform.rotation = transform.rotation;
         Aim(ball, firedFromPirate: false);
+        cannonballInstance = ball.GetComponent<ArcProjectile>();
         if (cannonAudioSource != null) AudioHelper.PlaySoundFX(cannonAudioSource, true);
     }
 
@@ -231,6 +232,11 @@ public sealed class Pirate : Enemy
 
     public override void OnDisable()
     {
+        // A crosshair no ball is flying to would stay on the river for good: a cannonball on its way takes its
+        // crosshair with it when it lands.
+        if (crossHairInstance is { activeInHierarchy: true } mark && !(cannonballInstance is { } ball && ball.gameObject.activeInHierarchy && ball.target == mark))
+            SimpleObjectPool.Release(mark);
+        crossHairInstance = null;
         // However it leaves the river (faded, sunk or cleared with the run), it frees its place under the cap.
         if (!_counted) return;
         _counted = false;

@@ -558,8 +558,11 @@ public sealed class PlayerController : Behaviour
         var boat = snake[0].position;
         GameObject? best = null;
         float bestD = float.PositiveInfinity;
-        foreach (var e in GameObject.ActiveWithTag("Enemy"))
+        // Indexed: the stun gun asks every frame, and a foreach over the list would box its enumerator.
+        var enemies = GameObject.ActiveWithTag("Enemy");
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var e = enemies[i];
             if (!e.name.Contains("Gator", StringComparison.Ordinal)) continue;
             float d = Vector3.DistanceSquared(e.transform.position, boat);
             if (d < bestD)

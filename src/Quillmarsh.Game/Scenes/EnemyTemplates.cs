@@ -27,10 +27,13 @@ public sealed class EnemyTemplateSet
 /// </summary>
 public static class EnemyTemplates
 {
-    // Made ready before play, each a little over the most seen alive at once in played levels.
-    public const int RiverGatorPrefill = 4, BossGatorPrefill = 2, BreakdownGatorPrefill = 10;
-    public const int PiratePrefill = 2, CannonballPrefill = 3, CrossHairPrefill = 3;
-    public const int VooDooPrefill = 4, MissilePrefill = 4, SnakePrefill = 4, BearPrefill = 4;
+    // Made ready before play, each a little over the most seen alive at once in levels played by the river pilot
+    // (72 seeds of the 47 sampled levels and breakdown runs: snakes and bears 12, casters 9, boss and river gators 3,
+    // cannonballs and crosshairs 3, pirates and missiles 2). Lurkers stay until left well behind and the spawn line
+    // runs far ahead, hence the many snakes and bears; a breakdown run's bitten gators stay till its end.
+    public const int RiverGatorPrefill = 4, BossGatorPrefill = 4, BreakdownGatorPrefill = 10;
+    public const int PiratePrefill = 3, CannonballPrefill = 4, CrossHairPrefill = 4;
+    public const int VooDooPrefill = 10, MissilePrefill = 3, SnakePrefill = 13, BearPrefill = 13;
 
     /// <summary>Seconds per picture of the creatures' two-frame animations.</summary>
     public const float FrameSeconds = 0.35f;

@@ -42,7 +42,7 @@ public static class MainLevelScene
         BuildWater(level);
         BuildRipples(level);
         BuildConvoy();
-        _ = camera;
+        RiverLife.Build(camera.GetComponent<Camera>()!);
     }
 
     private static GameObject BuildCamera()

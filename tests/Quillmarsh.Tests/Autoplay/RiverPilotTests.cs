@@ -52,9 +52,10 @@ public sealed class RiverPilotTests
     [Fact]
     public void A_seeded_level_plays_out_the_same_twice()
     {
-        // Level 36 rolls branches, weeds and gators; 30 seconds in, the river is full and the convoy has met most of it.
-        string first = RiverAfter(36, seed: 5, frames: 60 * 30);
-        string second = RiverAfter(36, seed: 5, frames: 60 * 30);
+        // Level 36 rolls branches, weeds and gators; 20 seconds in (before this seed's run is won), the river is full
+        // and the convoy has met most of it.
+        string first = RiverAfter(36, seed: 5, frames: 60 * 20);
+        string second = RiverAfter(36, seed: 5, frames: 60 * 20);
 
         Assert.Equal(first, second);
         Assert.Contains("Obstacle", first);

@@ -56,6 +56,22 @@ public sealed class PirateTests : IDisposable
         Assert.Equal(0, _f.blocks.pirateCount);
     }
 
+    [Fact]
+    public void A_run_cleared_while_a_pirate_aims_leaves_no_crosshair_behind_and_frees_its_place()
+    {
+        _f.w.PlayQuietly(PirateLevel, 5);
+        var pirate = SpawnPirate();
+        _f.w.host.RunUntil(() => pirate.crossHairInstance != null, 60 * 5, "the crosshair is placed");
+        var mark = pirate.crossHairInstance!;
+
+        _f.w.game.SetGameOver();
+        _f.w.host.RunFrames(2);
+
+        Assert.True(EnemyFixture.Gone(pirate.gameObject));
+        Assert.False(mark.activeInHierarchy, "the crosshair went with its ship");
+        Assert.Equal(0, _f.blocks.pirateCount);
+    }
+
     [Theory]
     [InlineData(false, new[] { 4, 3, 2 }, 0)] // nothing loaded: every part the ball crosses costs a barge
     [InlineData(true, new[] { 4, 4, 4 }, 2)]  // cargo loaded: the barges give it back, the boat still loses the tail
