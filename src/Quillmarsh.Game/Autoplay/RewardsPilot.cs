@@ -37,10 +37,19 @@ public sealed class RewardsPilot
             return cards.cardsToBeDestroyed.All(c => c.GetComponent<CardBehaviour>()?.settled == true) ? "card-game" : "card-game-dealing";
         }
         if (Shown(hud.payoutTable)) return "payout-table";
-        if (Shown(hud.slotMachine)) return "slot-machine";
-        if (Shown(hud.wheelSpin)) return "wheel";
+        if (Shown(hud.slotMachine))
+        {
+            var machine = hud.slotMachine!.GetComponent<SMController>();
+            return machine is { hasResult: true, _isSpinning: false } ? "slot-machine-result" : "slot-machine";
+        }
+        if (Shown(hud.wheelSpin))
+        {
+            var wheel = hud.wheelSpin!.GetComponentInChildren<WheelSpin>();
+            return wheel is { hasResult: true, spinning: false } ? "wheel-result" : "wheel";
+        }
         if (Shown(hud.miniGamesPanel)) return "mini-games";
-        if (Shown(hud.dailyGiftsPanel)) return "daily-gift";
+        if (Shown(hud.dailyGiftsPanel))
+            return hud.dailyGiftsPanel!.GetComponent<DailyGiftPanelManager>()?.collectedToday == true ? "daily-gift-collected" : "daily-gift";
         return null;
     }
 

@@ -36,6 +36,9 @@ public sealed class SMController : Behaviour
 
     private bool _chancesShown;
 
+    /// <summary>A pull has been paid out since the panel opened.</summary>
+    public bool hasResult { get; private set; }
+
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);
@@ -45,6 +48,7 @@ public sealed class SMController : Behaviour
     public override void OnEnable()
     {
         SetAnimators(false, false, false, false, false);
+        hasResult = false;
         ShowCost();
         _chancesShown = false;
     }
@@ -153,6 +157,7 @@ public sealed class SMController : Behaviour
         if (WheelAnimator != null) WheelAnimator.enabled = false;
         if (BeltAnimator != null) BeltAnimator.enabled = false;
         _isSpinning = false;
+        hasResult = true;
         ShowCost();
         _chancesShown = false;
     }

@@ -46,6 +46,10 @@ public sealed class WheelSpin : Behaviour
 
     public bool spinning => !_spinAllowed;
 
+    /// <summary>A spin has ended since the panel opened (its prize, if any, is in <see cref="lastPrize"/>).</summary>
+    public bool hasResult { get; private set; }
+    public WheelPrize? lastPrize { get; private set; }
+
     private static PlayerInfo? Profile => LevelManager.instance?.Player;
 
     public override void Start()
@@ -59,6 +63,8 @@ public sealed class WheelSpin : Behaviour
 
     public override void OnEnable()
     {
+        hasResult = false;
+        lastPrize = null;
         if (dialogueText != null) dialogueText.text = Welcome;
         ShowOdds();
     }
@@ -130,6 +136,7 @@ public sealed class WheelSpin : Behaviour
         var p = Profile;
         if (p == null) return;
         var prize = WheelPrize.At(finalAngle);
+        (hasResult, lastPrize) = (true, prize);
         if (prize != null)
         {
             if (dialogueText != null) dialogueText.text = prize.dialogue;
