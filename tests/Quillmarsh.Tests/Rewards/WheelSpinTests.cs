@@ -49,6 +49,25 @@ public sealed class WheelSpinTests : RewardsFixture
         }
     }
 
+    [Fact]
+    public void Coins_fly_to_the_counter_and_the_next_stream_reuses_them()
+    {
+        OpenWheel();
+        var counter = Hud.currencyPanel!.transform.Find("CoinIcon")!;
+        for (int stream = 0; stream < 2; stream++)
+        {
+            Wheel.finalAngle = 102;
+            Wheel.CheckResults();
+            host.RunSeconds(0.5f);
+            Assert.Contains(host.world.LiveObjects, go => go.activeInHierarchy && go.GetComponent<CoinFlight>() != null);
+            host.RunSeconds(2.5f);
+        }
+        var coins = host.world.LiveObjects.Where(go => go.GetComponent<CoinFlight>() != null).ToArray();
+        Assert.Equal(10, coins.Length);
+        Assert.All(coins, c => Assert.False(c.activeSelf));
+        Assert.All(coins, c => Assert.True(System.Numerics.Vector3.Distance(c.transform.position, counter.position) < 1f, "each coin ended on the counter"));
+    }
+
     [Theory]
     [InlineData(340, 68, 48)]
     [InlineData(153, 0, 153)]
