@@ -31,6 +31,8 @@ public sealed class SMController : Behaviour
     public float totalSpins, wins;
     public int cost = 2500;
     public bool _isSpinning;
+    /// <summary>The auto-spin button's caption.</summary>
+    public Text? autoSpinText;
     /// <summary>One text per payout-table row and one for no win: the chances of the next pull.</summary>
     public List<Text> chanceTexts = new();
 
@@ -50,6 +52,7 @@ public sealed class SMController : Behaviour
         SetAnimators(false, false, false, false, false);
         hasResult = false;
         ShowCost();
+        ShowAutoSpin();
         _chancesShown = false;
     }
 
@@ -62,6 +65,7 @@ public sealed class SMController : Behaviour
         {
             // The automatic pulls end here too: the player has to answer the notice.
             AutoSpin = false;
+            ShowAutoSpin();
             InsufficientFundsDialog?.SetActive(true);
             return;
         }
@@ -69,7 +73,16 @@ public sealed class SMController : Behaviour
         StartCoroutine(Pull(p));
     }
 
-    public void SetAutoSpin() => AutoSpin = !AutoSpin;
+    public void SetAutoSpin()
+    {
+        AutoSpin = !AutoSpin;
+        ShowAutoSpin();
+    }
+
+    private void ShowAutoSpin()
+    {
+        if (autoSpinText != null) autoSpinText.text = AutoSpin ? "Auto: on" : "Auto: off";
+    }
 
     private IEnumerator Pull(PlayerInfo p)
     {

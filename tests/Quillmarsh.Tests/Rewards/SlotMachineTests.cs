@@ -134,7 +134,9 @@ public sealed class SlotMachineTests : RewardsFixture
         Player.GoldCoins = 2600;
         Player.SlotMachineSpins = 0;
         OpenMachine();
-        Machine.SetAutoSpin();
+        host.Tap(Hud.slotMachine!.transform.Find("AutoButton")!.GetComponent<Button>()!);
+        Assert.True(Machine.AutoSpin);
+        Assert.Equal("Auto: on", Machine.autoSpinText!.text);
         host.Tap(Lever);
         host.RunUntil(() => !Machine._isSpinning, 900, "the reels to stop");
         int afterFirst = Player.GoldCoins;
