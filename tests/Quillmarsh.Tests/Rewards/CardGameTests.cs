@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Tests.Flow;
 
@@ -78,7 +79,7 @@ public sealed class CardGameTests : InterfaceFixture
         Cards.Check(Dealt.First(c => c.CardInfo!.Suit == SuitType.MinGameBonus && c != first));
         Assert.Equal(coins + won, Player.GoldCoins);
 
-        host.Tap(Cards.closeButton.GetComponent<Button>()!);
+        host.Tap(Screens.CardsClose(Hud)!);
         host.RunFrames(2);
         Assert.False(Hud.cardMiniGamePanel!.activeSelf);
         Assert.Empty(Cards.cardsToBeDestroyed);

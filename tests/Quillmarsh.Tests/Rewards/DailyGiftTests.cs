@@ -15,7 +15,7 @@ public sealed class DailyGiftTests : RewardsFixture
 
     private void OpenOffice()
     {
-        TapTownButton("OfficeButton");
+        TapTownButton(Screens.TownOffice, "the office button");
         Assert.True(Hud.dailyGiftsPanel!.activeSelf, "the gift calendar opens from the office button");
     }
 
@@ -194,7 +194,7 @@ public sealed class DailyGiftTests : RewardsFixture
         Assert.Equal(!opens, Hud.currencyPanel!.activeSelf);
         if (!opens) return;
         host.RunSeconds(1f);
-        host.Tap(Hud.dailyGiftsPanel.transform.Find("CloseButton")!.GetComponent<Button>()!);
+        host.Tap(Screens.OfficeClose(Hud)!);
         host.RunFrames(2);
         Assert.False(Hud.dailyGiftsPanel.activeSelf);
         Assert.True(Hud.currencyPanel.activeSelf);

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Rewards;
 using static Quillmarsh.Game.Rewards.ReelItemType;
 
@@ -9,9 +10,9 @@ public sealed class SlotMachineTests : RewardsFixture
 {
     private static SMController Machine => Hud.slotMachine!.GetComponent<SMController>()!;
 
-    private void OpenMachine() => OpenMiniGame("SlotsButton", Hud.slotMachine);
+    private void OpenMachine() => OpenMiniGame(Screens.MiniGamesSlots, Hud.slotMachine, "the slot machine button");
 
-    private Button Lever => Hud.slotMachine!.transform.Find("SpinButton")!.GetComponent<Button>()!;
+    private static Button Lever => Screens.SlotPull(Hud)!;
 
     [Theory]
     [InlineData(Jackpot, Jackpot, Jackpot, 400f, "SlotWin8")]
@@ -103,8 +104,7 @@ public sealed class SlotMachineTests : RewardsFixture
     public void The_payout_table_shows_the_chances_of_the_next_pull_from_the_reels()
     {
         OpenMachine();
-        host.Tap(Hud.slotMachine!.transform.Find("PayoutsButton")!.GetComponent<Button>()!);
-        host.RunSeconds(1.2f);
+        TapAndSettle(Screens.SlotPayouts, "the payouts button");
         Assert.True(Hud.payoutTable!.activeSelf);
         var chances = SlotRules.Chances(Machine.rows.Select(r => (r.Strip, r.halfTiles)).ToArray());
         Assert.Equal(1.0, chances.Sum(), 9);
@@ -134,7 +134,7 @@ public sealed class SlotMachineTests : RewardsFixture
         Player.GoldCoins = 2600;
         Player.SlotMachineSpins = 0;
         OpenMachine();
-        host.Tap(Hud.slotMachine!.transform.Find("AutoButton")!.GetComponent<Button>()!);
+        host.Tap(Screens.SlotAuto(Hud)!);
         Assert.True(Machine.AutoSpin);
         Assert.Equal("Auto: on", Machine.autoSpinText!.text);
         host.Tap(Lever);

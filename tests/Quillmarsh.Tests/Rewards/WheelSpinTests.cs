@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Tests.Engine;
@@ -12,11 +13,11 @@ public sealed class WheelSpinTests : RewardsFixture
 
     private static WheelSpin Wheel => Hud.wheelSpin!.GetComponentInChildren<WheelSpin>()!;
 
-    private void OpenWheel() => OpenMiniGame("WheelButton", Hud.wheelSpin);
+    private void OpenWheel() => OpenMiniGame(Screens.MiniGamesWheel, Hud.wheelSpin, "the prize wheel button");
 
     private void SpinAndWait()
     {
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunUntil(() => !Wheel.spinning, 1200, "the wheel to stop");
     }
 
@@ -86,7 +87,7 @@ public sealed class WheelSpinTests : RewardsFixture
         Player.GoldCoins = 2499;
         Player.FreeSpins = 1;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunFrames(3);
         Assert.True(Hud.insufficientFundsPanel!.activeSelf);
         Assert.False(Wheel.spinning);
@@ -101,7 +102,7 @@ public sealed class WheelSpinTests : RewardsFixture
         Player.GoldCoins = coins;
         Player.FreeSpins = freeSpins;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         Assert.True(Wheel.spinning);
         Assert.Equal((coinsAfterPaying, spinsAfterPaying), (Player.GoldCoins, Player.FreeSpins));
         Assert.False(Wheel.wheelSpinButton!.interactable || Wheel.closeButton!.interactable);
@@ -147,7 +148,7 @@ public sealed class WheelSpinTests : RewardsFixture
     {
         Player.GoldCoins = 100000;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunFrames(10);
         SteadyAllocation.AssertNone("the turning wheel", () => host.RunFrames(10));
         Assert.True(Wheel.spinning);
