@@ -68,6 +68,8 @@ public sealed class CardGameTests : InterfaceFixture
         var end = Dealt.First(c => c.CardInfo!.Suit == SuitType.MiniGameEndBonus);
         host.Tap(end.GetComponent<Button>()!);
         Assert.True(Cards.gameEnded);
+        Assert.Equal(6, host.audio.played.Count(p => p.clip == "cardFlip"));
+        Assert.Contains(host.audio.played, p => p.clip == "cardEnd");
         Assert.Equal(CardGameManager.BetterLuck, Cards.toolTipText!.text);
         Assert.Equal(won.ToString(), Cards.amountWonText!.text);
         Assert.True(Cards.closeButton.activeSelf);

@@ -56,6 +56,7 @@ public sealed class DailyGiftTests : RewardsFixture
         Collect(0);
 
         Assert.Equal(coins + 100, Player.GoldCoins);
+        Assert.Equal(Hud.audioSources.openSafeAudio!.clip!.name, host.audio.played[^1].clip);
         var won = Tiles()[0].AmountRewardedText!;
         Assert.True(won.gameObject.activeSelf);
         Assert.Equal("+100", won.text);

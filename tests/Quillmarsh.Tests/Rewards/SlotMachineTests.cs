@@ -81,6 +81,7 @@ public sealed class SlotMachineTests : RewardsFixture
         // At rest at offset 0 each reel shows its first tile.
         Assert.All(Machine.rows, r => Assert.Equal(0, r.halfTiles));
 
+        int heard = host.audio.played.Count;
         host.Tap(Lever);
         Assert.True(Machine._isSpinning);
         Assert.Equal((coinsAfterPaying, freeAfter), (Player.GoldCoins, Player.SlotMachineSpins));
@@ -98,6 +99,10 @@ public sealed class SlotMachineTests : RewardsFixture
         Assert.Equal("2500", Machine.CostTxt!.text);
         Assert.True(Machine.CloseBtn.interactable);
         Assert.Contains("SlotSpin", host.analytics.events);
+        var sounds = host.audio.played.Skip(heard).Select(p => p.clip).ToList();
+        Assert.Equal(["slotArm", "slotSpinning"], sounds.Take(2));
+        Assert.Equal(3, sounds.Count(c => c == "slotReelStop"));
+        if (payout > 0) Assert.Equal(payout >= 20 * 2500 ? "prizeBig" : "prizeSmall", sounds[^1]);
     }
 
     [Fact]

@@ -116,6 +116,9 @@ public sealed class WheelSpinTests : RewardsFixture
         var saved = new Game.Persistence.PersistenceHelper().ReadPlayer()!;
         Assert.Equal(Player.GoldCoins, saved.GoldCoins);
         Assert.Contains("LuckyWheelSpin", host.analytics.events);
+        Assert.Contains(host.audio.played, p => p.clip == "wheelSpinning");
+        if (WheelPrize.At(Wheel.finalAngle) is { } prize)
+            Assert.Equal(prize.big ? "prizeBig" : "prizeSmall", host.audio.played[^1].clip);
 
         // The next spin starts where this one stopped.
         int from = Wheel.finalAngle;
