@@ -74,7 +74,7 @@ public sealed class DailyGiftTests : RewardsFixture
         GoTo(new DateTime(2026, 3, 15, 0, 0, 1));
         Assert.Equal([1], Collectable());
 
-        Tap(Screens.Child(Hud.dailyGiftsPanel, "CloseButton"), "the calendar's close button");
+        Tap(Screens.OfficeClose(Hud), "the calendar's close button");
         Assert.True(Hud.currencyPanel.activeSelf, "closing the calendar brings the coin counter back");
     }
 
