@@ -15,5 +15,7 @@ public static class BenchScenes
             ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless),
             ["town"] = (host, _) => TownScene.Build(host),
             ["enemies"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless, enemies: true),
+            ["gift-calendar"] = (host, _) => RewardsScene.Build(host, wheel: false),
+            ["wheel-spin"] = (host, _) => RewardsScene.Build(host, wheel: true),
         };
 }

@@ -13,12 +13,14 @@ namespace Quillmarsh.Bench;
 /// </summary>
 public sealed class TownScene : IBenchScene
 {
-    /// <summary>Town-bar buttons and the panel each opens.</summary>
+    /// <summary>Town buttons (paths under the town) and the panel each opens.</summary>
     private static readonly (string button, Func<HUDManager, GameObject?> panel, Action<HUDManager> close)[] Panels =
     [
-        ("CrewButton", hud => hud.crewView?.gameObject, _ => MateManager.instance?.OpenCloseCrewPanel()),
-        ("QuestButton", hud => hud.questPanel, hud => hud.OpenCloseQuestPanel()),
-        ("BoathouseButton", hud => hud.boathousePanel?.gameObject, _ => StoreManager.instance?.OpenCloseBoathousePanel()),
+        ("BottomBar/CrewButton", hud => hud.crewView?.gameObject, _ => MateManager.instance?.OpenCloseCrewPanel()),
+        ("BottomBar/QuestButton", hud => hud.questPanel, hud => hud.OpenCloseQuestPanel()),
+        ("BottomBar/BoathouseButton", hud => hud.boathousePanel?.gameObject, _ => StoreManager.instance?.OpenCloseBoathousePanel()),
+        ("RewardsColumn/OfficeButton", hud => hud.dailyGiftsPanel, hud => hud.OpenCloseOffice()),
+        ("RewardsColumn/MiniGamesButton", hud => hud.miniGamesPanel, hud => hud.OpenCloseMiniGamesPanel()),
     ];
 
     /// <summary>
@@ -41,12 +43,13 @@ public sealed class TownScene : IBenchScene
     /// <summary>A panel's cards and texts are made when it opens; that frame is not held to the river's zero.</summary>
     public long allocationBudgetBytes => long.MaxValue;
 
-    public string description => "the town, the crew, quest and boathouse panels opened by their buttons in turn; only the opening frames are measured";
+    public string description => "the town, the crew, quest, boathouse, gift calendar and mini-games panels opened by their buttons in turn; only the opening frames are measured";
 
     public string Summary(int frames)
     {
         var c = CultureInfo.InvariantCulture;
-        var lines = new List<string> { string.Format(c, "panels opened: {0}, seen open the frame after: crew {1}, quests {2}, boathouse {3}", _opened, _shown[0], _shown[1], _shown[2]) };
+        var lines = new List<string> { string.Format(c, "panels opened: {0}, seen open the frame after: {1}", _opened,
+            string.Join(", ", Panels.Select((p, i) => p.button.Split('/')[^1] + " " + _shown[i].ToString(c)))) };
         for (int i = 0; i < Panels.Length; i++)
         {
             var ms = _openMs[i].Order().ToArray();
@@ -91,11 +94,11 @@ public sealed class TownScene : IBenchScene
         _t = (_t + 1) % Cycle;
         if (_t == 0) _panel = (_panel + 1) % Panels.Length;
         var (name, panelOf, close) = Panels[_panel];
-        var bar = hud.menuUI?.transform.Find("BottomBar");
+        var town = hud.menuUI?.transform;
         switch (_t)
         {
             case 0 or 1:
-                if (bar?.Find(name) is RectTransform button) host.input.SetPointer(button.ScreenCenter(), _t == 0);
+                if (town?.Find(name) is RectTransform button) host.input.SetPointer(button.ScreenCenter(), _t == 0);
                 _measuring = _t == 1;
                 if (_measuring)
                 {

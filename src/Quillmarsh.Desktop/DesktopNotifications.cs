@@ -24,6 +24,8 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private readonly DBusNotificationSender _sender;
     private readonly Task<string?> _probe;
     private readonly object _lock = new();
+    // The check every second and the game's thread both write the file; one at a time.
+    private readonly object _fileLock = new();
     private readonly List<PendingNotification> _pending = new();
     private readonly Timer? _timer;
     private string _written = "";
@@ -45,6 +47,9 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
         _probe = Task.Run(sender.ProbeAsync);
         if (checkEverySecond) _timer = new Timer(_ => Deliver(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
+
+    /// <summary>Finishes once the bus has been looked at: null when notifications can be shown, else why not.</summary>
+    public Task<string?> probed => _probe;
 
     public bool initialized { get; private set; }
     public IReadOnlyList<NotificationChannel> channels { get; private set; } = [];
@@ -123,10 +128,15 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
             if (text == _written) return;
             _written = text;
         }
-        try { _storage.WriteAllBytesAtomic(FileName, Encoding.UTF8.GetBytes(text)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        lock (_fileLock)
         {
-            _log.Warning($"The pending reminders could not be written to '{_storage.FullPath(FileName)}': {e.Message}");
+            // A later snapshot may have been written meanwhile; an older one must not replace it.
+            if (!ReferenceEquals(text, Volatile.Read(ref _written))) return;
+            try { _storage.WriteAllBytesAtomic(FileName, Encoding.UTF8.GetBytes(text)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"The pending reminders could not be written to '{_storage.FullPath(FileName)}': {e.Message}");
+            }
         }
     }
 

@@ -37,10 +37,19 @@ public sealed class RewardsPilot
             return cards.cardsToBeDestroyed.All(c => c.GetComponent<CardBehaviour>()?.settled == true) ? "card-game" : "card-game-dealing";
         }
         if (Shown(hud.payoutTable)) return "payout-table";
-        if (Shown(hud.slotMachine)) return "slot-machine";
-        if (Shown(hud.wheelSpin)) return "wheel";
+        if (Shown(hud.slotMachine))
+        {
+            var machine = hud.slotMachine!.GetComponent<SMController>();
+            return machine is { hasResult: true, _isSpinning: false } ? "slot-machine-result" : "slot-machine";
+        }
+        if (Shown(hud.wheelSpin))
+        {
+            var wheel = hud.wheelSpin!.GetComponentInChildren<WheelSpin>();
+            return wheel is { hasResult: true, spinning: false } ? "wheel-result" : "wheel";
+        }
         if (Shown(hud.miniGamesPanel)) return "mini-games";
-        if (Shown(hud.dailyGiftsPanel)) return "daily-gift";
+        if (Shown(hud.dailyGiftsPanel))
+            return hud.dailyGiftsPanel!.GetComponent<DailyGiftPanelManager>()?.collectedToday == true ? "daily-gift-collected" : "daily-gift";
         return null;
     }
 
@@ -65,27 +74,26 @@ public sealed class RewardsPilot
         }
         if (Shown(hud.cardMiniGamePanel)) return PlayCards(hud, tap);
         var p = lm.Player;
-        var column = hud.menuUI.transform.Find("RewardsColumn");
         switch (_step)
         {
             case 0:
-                return Shown(hud.dailyGiftsPanel) ? Next(true) : Next(tap(Child(column, "OfficeButton")));
+                return Shown(hud.dailyGiftsPanel) ? Next(true) : Next(tap(Screens.TownOffice(hud)));
             case 1:
                 {
-                    var tile = Collectable(hud);
+                    var tile = Screens.GiftToCollect(hud);
                     if (tile == null) return Next(true);
-                    if (!tap(tile._CollectPrizebtn)) return false;
+                    if (!tap(tile)) return false;
                     giftsCollected++;
                     return Next(true, 150);
                 }
-            case 2: return Next(tap(Child(hud.dailyGiftsPanel, "CloseButton")));
-            case 3: return Next(tap(Child(column, "MiniGamesButton")));
-            case 4: return Next(tap(Child(hud.miniGamesPanel, "WheelButton")), 60);
+            case 2: return Next(tap(Screens.OfficeClose(hud)));
+            case 3: return Next(tap(Screens.TownMiniGames(hud)));
+            case 4: return Next(tap(Screens.MiniGamesWheel(hud)), 60);
             case 5:
                 {
                     var wheel = hud.wheelSpin?.GetComponentInChildren<WheelSpin>();
                     if (wheel == null || p.GoldCoins < WheelSpin.Cost) return Next(true);
-                    if (!tap(wheel.wheelSpinButton)) return false;
+                    if (!tap(Screens.WheelSpin(hud))) return false;
                     wheelSpins++;
                     return Next(true);
                 }
@@ -94,13 +102,13 @@ public sealed class RewardsPilot
                     var wheel = hud.wheelSpin?.GetComponentInChildren<WheelSpin>();
                     return wheel != null && wheel.spinning ? false : Next(true, 120);
                 }
-            case 7: return Next(tap(Child(hud.wheelSpin, "CloseButton")));
-            case 8: return Next(tap(Child(hud.miniGamesPanel, "SlotsButton")), 60);
+            case 7: return Next(tap(Screens.WheelClose(hud)));
+            case 8: return Next(tap(Screens.MiniGamesSlots(hud)), 60);
             case 9:
                 {
                     var machine = hud.slotMachine?.GetComponent<SMController>();
                     if (machine == null || p.GoldCoins < machine.cost) return Next(true);
-                    if (!tap(Child(hud.slotMachine, "SpinButton"))) return false;
+                    if (!tap(Screens.SlotPull(hud))) return false;
                     slotPulls++;
                     return Next(true, 10);
                 }
@@ -109,11 +117,11 @@ public sealed class RewardsPilot
                     var machine = hud.slotMachine?.GetComponent<SMController>();
                     return machine != null && (machine._isSpinning || !machine.resultsChecked) ? false : Next(true, 120);
                 }
-            case 11: return Next(tap(Child(hud.slotMachine, "PayoutsButton")), 60);
-            case 12: return Next(tap(Child(hud.payoutTable, "CloseButton")));
-            case 13: return Next(tap(Child(hud.slotMachine, "CloseButton")));
+            case 11: return Next(tap(Screens.SlotPayouts(hud)), 60);
+            case 12: return Next(tap(Screens.PayoutsClose(hud)));
+            case 13: return Next(tap(Screens.SlotClose(hud)));
             case 14:
-                if (!tap(Child(hud.miniGamesPanel, "CloseButton"))) return false;
+                if (!tap(Screens.MiniGamesClose(hud))) return false;
                 _step = -1;
                 return true;
             default:
@@ -137,8 +145,6 @@ public sealed class RewardsPilot
         return true;
     }
 
-    private static DailyGiftItemManager? Collectable(HUDManager hud)
-        => hud.dailyGiftsPanel?.GetComponentsInChildren<DailyGiftItemManager>().FirstOrDefault(t => t._CollectPrizebtn != null && t._CollectPrizebtn.interactable);
 
     private bool PlayCards(HUDManager hud, Func<Button?, bool> tap)
     {
@@ -147,7 +153,7 @@ public sealed class RewardsPilot
         if (cards.closeButton != null && cards.closeButton.activeInHierarchy)
         {
             _settle = 60;
-            return tap(cards.closeButton.GetComponent<Button>());
+            return tap(Screens.CardsClose(hud));
         }
         var card = cards.cardsToBeDestroyed.Select(c => c.GetComponent<CardBehaviour>()).FirstOrDefault(c => c != null && !c.IsFaceShowing && c.settled);
         if (card == null) return false;
@@ -157,7 +163,4 @@ public sealed class RewardsPilot
         return true;
     }
 
-    private static Button? Child(Transform? parent, string name) => parent?.Find(name)?.GetComponent<Button>();
-
-    private static Button? Child(GameObject? parent, string name) => Child(parent?.transform, name);
 }

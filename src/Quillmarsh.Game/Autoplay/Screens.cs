@@ -106,6 +106,29 @@ public static class Screens
     public static Button? PowerUpTake(HUDManager hud) => PowerUpDialogue(hud)?.BuyButton;
     public static Button? PowerUpClose(HUDManager hud) => Child(PowerUpDialogue(hud)?.panel?.transform.Find("Panel")?.gameObject, "CloseButton");
 
+    // --- the town's rewards --------------------------------------------------------
+
+    private static GameObject? RewardsColumn(HUDManager hud) => hud.menuUI?.transform.Find("RewardsColumn")?.gameObject;
+    public static Button? TownOffice(HUDManager hud) => Child(RewardsColumn(hud), "OfficeButton");
+    public static Button? TownMiniGames(HUDManager hud) => Child(RewardsColumn(hud), "MiniGamesButton");
+    public static Button? OfficeClose(HUDManager hud) => Child(hud.dailyGiftsPanel, "CloseButton");
+    /// <summary>The gift calendar's tile that can be collected now.</summary>
+    public static Button? GiftToCollect(HUDManager hud)
+        => hud.dailyGiftsPanel?.GetComponentsInChildren<Rewards.DailyGiftItemManager>()
+            .Select(t => t._CollectPrizebtn).FirstOrDefault(b => b != null && b.interactable);
+    public static Button? MiniGamesWheel(HUDManager hud) => Child(hud.miniGamesPanel, "WheelButton");
+    public static Button? MiniGamesSlots(HUDManager hud) => Child(hud.miniGamesPanel, "SlotsButton");
+    public static Button? MiniGamesClose(HUDManager hud) => Child(hud.miniGamesPanel, "CloseButton");
+    public static Button? WheelSpin(HUDManager hud) => hud.wheelSpin?.GetComponentInChildren<Rewards.WheelSpin>()?.wheelSpinButton;
+    public static Button? WheelClose(HUDManager hud) => Child(hud.wheelSpin, "CloseButton");
+    public static Button? SlotPull(HUDManager hud) => Child(hud.slotMachine, "SpinButton");
+    public static Button? SlotAuto(HUDManager hud) => Child(hud.slotMachine, "AutoButton");
+    public static Button? SlotPayouts(HUDManager hud) => Child(hud.slotMachine, "PayoutsButton");
+    public static Button? SlotClose(HUDManager hud) => Child(hud.slotMachine, "CloseButton");
+    public static Button? PayoutsClose(HUDManager hud) => Child(hud.payoutTable, "CloseButton");
+    /// <summary>The card game's way out, shown once an end card is turned.</summary>
+    public static Button? CardsClose(HUDManager hud) => hud.cardManager?.closeButton?.GetComponent<Button>();
+
     // --- notices -------------------------------------------------------------------
 
     /// <summary>The notices that can pop up over the town or the river, each with the button that closes it.</summary>

@@ -22,28 +22,46 @@ public sealed class CoinReward : Behaviour
         objectToParentTo = objToParentTo;
     }
 
+    // Coins that have landed wait here for the next stream, so a stream allocates nothing once warm.
+    private readonly List<CoinFlight> _coins = new();
+    private WaitForSeconds? _wait;
+    private float _waitFor = float.NaN;
+
     /// <summary>Releases <see cref="amount"/> coins, <see cref="rate"/> seconds apart.</summary>
     public IEnumerator FromTo()
     {
+        if (rate != _waitFor) (_wait, _waitFor) = (new WaitForSeconds(rate), rate);
+        var wait = _wait;
         for (int i = 0; i < amount; i++)
         {
             if (objectToSpawn != null) Release(objectToSpawn);
-            yield return new WaitForSeconds(rate);
+            yield return wait;
         }
     }
 
     private void Release(GameObject template)
     {
         var start = transform.position;
-        var coin = Instantiate(template, start, Quaternion.Identity);
-        coin.SetActive(true);
+        var coin = Idle() ?? NewCoin(template);
         var parent = objectToParentTo != null ? objectToParentTo.transform : transform;
-        coin.transform.SetParent(parent, false);
-        coin.transform.position = start;
-        if (destination != null)
-            coin.transform.TweenMove(destination.position, totalTime).SetEase(easeType).SetUpdate(true);
-        var s = coin.transform.localScale;
-        coin.transform.TweenScale(new Vector3(s.X * scaleFactor.X, s.Y * scaleFactor.Y, 1f), 1f);
-        Destroy(coin, 1.5f);
+        if (coin.transform.parent != parent) coin.transform.SetParent(parent, false);
+        coin.transform.SetAsLastSibling();
+        coin.gameObject.SetActive(true);
+        coin.Launch(start, destination, totalTime, easeType, scaleFactor);
+    }
+
+    private CoinFlight? Idle()
+    {
+        foreach (var c in _coins)
+            if (EngineObject.IsAlive(c.gameObject) && !c.gameObject.activeSelf) return c;
+        return null;
+    }
+
+    private CoinFlight NewCoin(GameObject template)
+    {
+        var go = Instantiate(template, transform.position, Quaternion.Identity);
+        var flight = go.GetComponent<CoinFlight>() ?? go.AddComponent<CoinFlight>();
+        _coins.Add(flight);
+        return flight;
     }
 }

@@ -29,6 +29,9 @@ public sealed class DailyGiftPanelManager : Behaviour
     public DateTime DailyGiftEligibleDate { get => gift.EligibleDate; set => gift.EligibleDate = value; }
     public DateTime DailyGiftEndDate { get => gift.EndDate; set => gift.EndDate = value; }
 
+    /// <summary>Today's gift is taken; the next one waits for the eligible date.</summary>
+    public bool collectedToday => gift.Loaded && DailyGiftDays != 0 && DailyGiftEligibleDate > Clock.Now;
+
     public override void Start()
     {
         NextEligibleTimeText?.gameObject.SetActive(false);
@@ -40,7 +43,7 @@ public sealed class DailyGiftPanelManager : Behaviour
         if (!gift.Loaded) return;
         var now = Clock.Now;
         var eligible = DailyGiftEligibleDate;
-        if (DailyGiftDays != 0 && eligible > now)
+        if (collectedToday)
         {
             NextEligibleTimeText?.gameObject.SetActive(true);
             DailyPrizeText?.gameObject.SetActive(true);

@@ -31,10 +31,15 @@ public sealed class SMController : Behaviour
     public float totalSpins, wins;
     public int cost = 2500;
     public bool _isSpinning;
+    /// <summary>The auto-spin button's caption.</summary>
+    public Text? autoSpinText;
     /// <summary>One text per payout-table row and one for no win: the chances of the next pull.</summary>
     public List<Text> chanceTexts = new();
 
     private bool _chancesShown;
+
+    /// <summary>A pull has been paid out since the panel opened.</summary>
+    public bool hasResult { get; private set; }
 
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
     private static readonly WaitForSeconds OneSecond = new(1f);
@@ -45,7 +50,9 @@ public sealed class SMController : Behaviour
     public override void OnEnable()
     {
         SetAnimators(false, false, false, false, false);
+        hasResult = false;
         ShowCost();
+        ShowAutoSpin();
         _chancesShown = false;
     }
 
@@ -58,6 +65,7 @@ public sealed class SMController : Behaviour
         {
             // The automatic pulls end here too: the player has to answer the notice.
             AutoSpin = false;
+            ShowAutoSpin();
             InsufficientFundsDialog?.SetActive(true);
             return;
         }
@@ -65,7 +73,16 @@ public sealed class SMController : Behaviour
         StartCoroutine(Pull(p));
     }
 
-    public void SetAutoSpin() => AutoSpin = !AutoSpin;
+    public void SetAutoSpin()
+    {
+        AutoSpin = !AutoSpin;
+        ShowAutoSpin();
+    }
+
+    private void ShowAutoSpin()
+    {
+        if (autoSpinText != null) autoSpinText.text = AutoSpin ? "Auto: on" : "Auto: off";
+    }
 
     private IEnumerator Pull(PlayerInfo p)
     {
@@ -153,6 +170,7 @@ public sealed class SMController : Behaviour
         if (WheelAnimator != null) WheelAnimator.enabled = false;
         if (BeltAnimator != null) BeltAnimator.enabled = false;
         _isSpinning = false;
+        hasResult = true;
         ShowCost();
         _chancesShown = false;
     }

@@ -19,7 +19,8 @@ public sealed record WheelPrize(int angle, string name, string dialogue, WheelPr
     /// <summary>The prize of a final angle, or null where the wheel pays nothing.</summary>
     public static WheelPrize? At(int finalAngle)
     {
-        foreach (var p in Table) if (p.angle == finalAngle) return p;
+        for (int i = 0; i < Table.Count; i++)
+            if (Table[i].angle == finalAngle) return Table[i];
         return null;
     }
 }

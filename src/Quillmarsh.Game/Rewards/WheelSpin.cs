@@ -46,6 +46,10 @@ public sealed class WheelSpin : Behaviour
 
     public bool spinning => !_spinAllowed;
 
+    /// <summary>A spin has ended since the panel opened (its prize, if any, is in <see cref="lastPrize"/>).</summary>
+    public bool hasResult { get; private set; }
+    public WheelPrize? lastPrize { get; private set; }
+
     private static PlayerInfo? Profile => LevelManager.instance?.Player;
 
     public override void Start()
@@ -59,6 +63,8 @@ public sealed class WheelSpin : Behaviour
 
     public override void OnEnable()
     {
+        hasResult = false;
+        lastPrize = null;
         if (dialogueText != null) dialogueText.text = Welcome;
         ShowOdds();
     }
@@ -130,6 +136,7 @@ public sealed class WheelSpin : Behaviour
         var p = Profile;
         if (p == null) return;
         var prize = WheelPrize.At(finalAngle);
+        (hasResult, lastPrize) = (true, prize);
         if (prize != null)
         {
             if (dialogueText != null) dialogueText.text = prize.dialogue;
@@ -192,8 +199,19 @@ public sealed class WheelSpin : Behaviour
     {
         if (oddsTexts.Count == 0 || _oddsFrom == _angle) return;
         _oddsFrom = _angle;
-        var odds = WheelSchedule.Odds(_angle, numberOfOptions);
-        for (int i = 0; i < oddsTexts.Count && i < odds.Count; i++)
-            oddsTexts[i].text = odds[i].prize + "  " + (odds[i].chance * 100).ToString("0.0", CultureInfo.CurrentCulture) + "%";
+        var lines = OddsLines(_angle);
+        for (int i = 0; i < oddsTexts.Count && i < lines.Length; i++) oddsTexts[i].text = lines[i];
+    }
+
+    // The chances depend only on the angle a spin starts from; each angle's lines are made once.
+    private readonly Dictionary<int, string[]> _oddsLines = new();
+
+    private string[] OddsLines(int angle)
+    {
+        if (_oddsLines.TryGetValue(angle, out var lines)) return lines;
+        var odds = WheelSchedule.Odds(angle, numberOfOptions);
+        lines = odds.Select(o => o.prize + "  " + (o.chance * 100).ToString("0.0", CultureInfo.CurrentCulture) + "%").ToArray();
+        _oddsLines[angle] = lines;
+        return lines;
     }
 }

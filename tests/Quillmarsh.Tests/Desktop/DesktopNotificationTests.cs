@@ -31,9 +31,10 @@ public sealed class DesktopNotificationTests : IDisposable
     private static LocalNotification Reminder(string body, int minutes) => new() { title = "Quillmarsh", body = body, group = "game_channel0", deliveryTime = new DateTime(2026, 3, 14, 10, minutes, 0) };
 
     [Fact]
-    public void Without_a_reachable_bus_no_notification_is_made_and_it_is_said_once()
+    public async Task Without_a_reachable_bus_no_notification_is_made_and_it_is_said_once()
     {
         var s = Service(null);
+        Assert.NotNull(await s.probed.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Null(s.CreateNotification());
         Assert.Null(s.CreateNotification());
         Assert.Single(_log.Lines, l => l.text.StartsWith("No notification service", StringComparison.Ordinal));
@@ -77,6 +78,8 @@ public sealed class DesktopNotificationTests : IDisposable
         await fake.RequestNameAsync(DBusNotificationSender.Service, RequestNameOptions.Default);
 
         var s = Service(address);
+        // A loaded machine may take a while to answer; the game itself waits only briefly at its first reminder.
+        Assert.Null(await s.probed.WaitAsync(TimeSpan.FromSeconds(30)));
         var n = s.CreateNotification();
         Assert.NotNull(n);
         n.title = "Quillmarsh";
@@ -94,10 +97,11 @@ public sealed class DesktopNotificationTests : IDisposable
     }
 
     [Fact]
-    public void A_bus_without_a_notification_service_makes_no_notification()
+    public async Task A_bus_without_a_notification_service_makes_no_notification()
     {
         if (!File.Exists("/usr/bin/dbus-daemon")) throw new InvalidOperationException("this check needs dbus-daemon (Debian package dbus-daemon)");
         var s = Service(StartBus());
+        Assert.Equal("the session bus has no notification service", await s.probed.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Null(s.CreateNotification());
         Assert.Contains(_log.Lines, l => l.text.Contains("has no notification service", StringComparison.Ordinal));
     }

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Tests.Flow;
 
@@ -67,6 +68,8 @@ public sealed class CardGameTests : InterfaceFixture
         var end = Dealt.First(c => c.CardInfo!.Suit == SuitType.MiniGameEndBonus);
         host.Tap(end.GetComponent<Button>()!);
         Assert.True(Cards.gameEnded);
+        Assert.Equal(6, host.audio.played.Count(p => p.clip == "cardFlip"));
+        Assert.Contains(host.audio.played, p => p.clip == "cardEnd");
         Assert.Equal(CardGameManager.BetterLuck, Cards.toolTipText!.text);
         Assert.Equal(won.ToString(), Cards.amountWonText!.text);
         Assert.True(Cards.closeButton.activeSelf);
@@ -78,7 +81,7 @@ public sealed class CardGameTests : InterfaceFixture
         Cards.Check(Dealt.First(c => c.CardInfo!.Suit == SuitType.MinGameBonus && c != first));
         Assert.Equal(coins + won, Player.GoldCoins);
 
-        host.Tap(Cards.closeButton.GetComponent<Button>()!);
+        host.Tap(Screens.CardsClose(Hud)!);
         host.RunFrames(2);
         Assert.False(Hud.cardMiniGamePanel!.activeSelf);
         Assert.Empty(Cards.cardsToBeDestroyed);

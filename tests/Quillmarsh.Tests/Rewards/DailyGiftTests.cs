@@ -15,7 +15,7 @@ public sealed class DailyGiftTests : RewardsFixture
 
     private void OpenOffice()
     {
-        TapTownButton("OfficeButton");
+        TapTownButton(Screens.TownOffice, "the office button");
         Assert.True(Hud.dailyGiftsPanel!.activeSelf, "the gift calendar opens from the office button");
     }
 
@@ -56,6 +56,7 @@ public sealed class DailyGiftTests : RewardsFixture
         Collect(0);
 
         Assert.Equal(coins + 100, Player.GoldCoins);
+        Assert.Equal(Hud.audioSources.openSafeAudio!.clip!.name, host.audio.played[^1].clip);
         var won = Tiles()[0].AmountRewardedText!;
         Assert.True(won.gameObject.activeSelf);
         Assert.Equal("+100", won.text);
@@ -73,7 +74,7 @@ public sealed class DailyGiftTests : RewardsFixture
         GoTo(new DateTime(2026, 3, 15, 0, 0, 1));
         Assert.Equal([1], Collectable());
 
-        Tap(Screens.Child(Hud.dailyGiftsPanel, "CloseButton"), "the calendar's close button");
+        Tap(Screens.OfficeClose(Hud), "the calendar's close button");
         Assert.True(Hud.currencyPanel.activeSelf, "closing the calendar brings the coin counter back");
     }
 
@@ -194,7 +195,7 @@ public sealed class DailyGiftTests : RewardsFixture
         Assert.Equal(!opens, Hud.currencyPanel!.activeSelf);
         if (!opens) return;
         host.RunSeconds(1f);
-        host.Tap(Hud.dailyGiftsPanel.transform.Find("CloseButton")!.GetComponent<Button>()!);
+        host.Tap(Screens.OfficeClose(Hud)!);
         host.RunFrames(2);
         Assert.False(Hud.dailyGiftsPanel.activeSelf);
         Assert.True(Hud.currencyPanel.activeSelf);

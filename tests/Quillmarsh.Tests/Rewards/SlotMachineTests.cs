@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Rewards;
 using static Quillmarsh.Game.Rewards.ReelItemType;
 
@@ -9,9 +10,9 @@ public sealed class SlotMachineTests : RewardsFixture
 {
     private static SMController Machine => Hud.slotMachine!.GetComponent<SMController>()!;
 
-    private void OpenMachine() => OpenMiniGame("SlotsButton", Hud.slotMachine);
+    private void OpenMachine() => OpenMiniGame(Screens.MiniGamesSlots, Hud.slotMachine, "the slot machine button");
 
-    private Button Lever => Hud.slotMachine!.transform.Find("SpinButton")!.GetComponent<Button>()!;
+    private static Button Lever => Screens.SlotPull(Hud)!;
 
     [Theory]
     [InlineData(Jackpot, Jackpot, Jackpot, 400f, "SlotWin8")]
@@ -80,6 +81,7 @@ public sealed class SlotMachineTests : RewardsFixture
         // At rest at offset 0 each reel shows its first tile.
         Assert.All(Machine.rows, r => Assert.Equal(0, r.halfTiles));
 
+        int heard = host.audio.played.Count;
         host.Tap(Lever);
         Assert.True(Machine._isSpinning);
         Assert.Equal((coinsAfterPaying, freeAfter), (Player.GoldCoins, Player.SlotMachineSpins));
@@ -97,14 +99,17 @@ public sealed class SlotMachineTests : RewardsFixture
         Assert.Equal("2500", Machine.CostTxt!.text);
         Assert.True(Machine.CloseBtn.interactable);
         Assert.Contains("SlotSpin", host.analytics.events);
+        var sounds = host.audio.played.Skip(heard).Select(p => p.clip).ToList();
+        Assert.Equal(["slotArm", "slotSpinning"], sounds.Take(2));
+        Assert.Equal(3, sounds.Count(c => c == "slotReelStop"));
+        if (payout > 0) Assert.Equal(payout >= 20 * 2500 ? "prizeBig" : "prizeSmall", sounds[^1]);
     }
 
     [Fact]
     public void The_payout_table_shows_the_chances_of_the_next_pull_from_the_reels()
     {
         OpenMachine();
-        host.Tap(Hud.slotMachine!.transform.Find("PayoutsButton")!.GetComponent<Button>()!);
-        host.RunSeconds(1.2f);
+        TapAndSettle(Screens.SlotPayouts, "the payouts button");
         Assert.True(Hud.payoutTable!.activeSelf);
         var chances = SlotRules.Chances(Machine.rows.Select(r => (r.Strip, r.halfTiles)).ToArray());
         Assert.Equal(1.0, chances.Sum(), 9);
@@ -134,7 +139,9 @@ public sealed class SlotMachineTests : RewardsFixture
         Player.GoldCoins = 2600;
         Player.SlotMachineSpins = 0;
         OpenMachine();
-        Machine.SetAutoSpin();
+        host.Tap(Screens.SlotAuto(Hud)!);
+        Assert.True(Machine.AutoSpin);
+        Assert.Equal("Auto: on", Machine.autoSpinText!.text);
         host.Tap(Lever);
         host.RunUntil(() => !Machine._isSpinning, 900, "the reels to stop");
         int afterFirst = Player.GoldCoins;

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Rewards;
 using Quillmarsh.Tests.Engine;
@@ -12,11 +13,11 @@ public sealed class WheelSpinTests : RewardsFixture
 
     private static WheelSpin Wheel => Hud.wheelSpin!.GetComponentInChildren<WheelSpin>()!;
 
-    private void OpenWheel() => OpenMiniGame("WheelButton", Hud.wheelSpin);
+    private void OpenWheel() => OpenMiniGame(Screens.MiniGamesWheel, Hud.wheelSpin, "the prize wheel button");
 
     private void SpinAndWait()
     {
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunUntil(() => !Wheel.spinning, 1200, "the wheel to stop");
     }
 
@@ -49,6 +50,25 @@ public sealed class WheelSpinTests : RewardsFixture
         }
     }
 
+    [Fact]
+    public void Coins_fly_to_the_counter_and_the_next_stream_reuses_them()
+    {
+        OpenWheel();
+        var counter = Hud.currencyPanel!.transform.Find("CoinIcon")!;
+        for (int stream = 0; stream < 2; stream++)
+        {
+            Wheel.finalAngle = 102;
+            Wheel.CheckResults();
+            host.RunSeconds(0.5f);
+            Assert.Contains(host.world.LiveObjects, go => go.activeInHierarchy && go.GetComponent<CoinFlight>() != null);
+            host.RunSeconds(2.5f);
+        }
+        var coins = host.world.LiveObjects.Where(go => go.GetComponent<CoinFlight>() != null).ToArray();
+        Assert.Equal(10, coins.Length);
+        Assert.All(coins, c => Assert.False(c.activeSelf));
+        Assert.All(coins, c => Assert.True(System.Numerics.Vector3.Distance(c.transform.position, counter.position) < 1f, "each coin ended on the counter"));
+    }
+
     [Theory]
     [InlineData(340, 68, 48)]
     [InlineData(153, 0, 153)]
@@ -67,7 +87,7 @@ public sealed class WheelSpinTests : RewardsFixture
         Player.GoldCoins = 2499;
         Player.FreeSpins = 1;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunFrames(3);
         Assert.True(Hud.insufficientFundsPanel!.activeSelf);
         Assert.False(Wheel.spinning);
@@ -82,7 +102,7 @@ public sealed class WheelSpinTests : RewardsFixture
         Player.GoldCoins = coins;
         Player.FreeSpins = freeSpins;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         Assert.True(Wheel.spinning);
         Assert.Equal((coinsAfterPaying, spinsAfterPaying), (Player.GoldCoins, Player.FreeSpins));
         Assert.False(Wheel.wheelSpinButton!.interactable || Wheel.closeButton!.interactable);
@@ -96,6 +116,9 @@ public sealed class WheelSpinTests : RewardsFixture
         var saved = new Game.Persistence.PersistenceHelper().ReadPlayer()!;
         Assert.Equal(Player.GoldCoins, saved.GoldCoins);
         Assert.Contains("LuckyWheelSpin", host.analytics.events);
+        Assert.Contains(host.audio.played, p => p.clip == "wheelSpinning");
+        if (WheelPrize.At(Wheel.finalAngle) is { } prize)
+            Assert.Equal(prize.big ? "prizeBig" : "prizeSmall", host.audio.played[^1].clip);
 
         // The next spin starts where this one stopped.
         int from = Wheel.finalAngle;
@@ -128,7 +151,7 @@ public sealed class WheelSpinTests : RewardsFixture
     {
         Player.GoldCoins = 100000;
         OpenWheel();
-        host.Tap(Wheel.wheelSpinButton!);
+        host.Tap(Screens.WheelSpin(Hud)!);
         host.RunFrames(10);
         SteadyAllocation.AssertNone("the turning wheel", () => host.RunFrames(10));
         Assert.True(Wheel.spinning);

@@ -69,7 +69,7 @@ public static class DailyGiftLayout
         item.RewardPrizeSprite = opened;
         item.RewardPrizeCompletedSprite = collected;
         button.onClick.AddListener(item.CollectPrize);
-        var overlay = Icon(tile, "Rewarded", ArtPaths.GiftOpened, Vector2.Zero, 330, Parchment);
+        var overlay = Icon(tile, "Rewarded", ArtPaths.GiftOpened, Vector2.Zero, 290, Parchment);
         item.RewardedImage = overlay;
         overlay.gameObject.SetActive(false);
 

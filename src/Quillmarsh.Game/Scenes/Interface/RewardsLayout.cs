@@ -78,11 +78,11 @@ public static class RewardsLayout
         if (machine != null) machine.InsufficientFundsDialog = hud.insufficientFundsPanel;
     }
 
-    /// <summary>A column on the right edge above the town bar, clear of the bar's own buttons.</summary>
+    /// <summary>A column on the right edge, mid-screen: clear of the bar and of the first map's levels.</summary>
     private static void BuildTownButtons(HUDManager hud)
     {
         if (hud.menuUI == null) return;
-        var column = Rect(hud.menuUI.transform, "RewardsColumn", new Vector2(-110, 560), new Vector2(200, 420), new Vector2(1f, 0f));
+        var column = Rect(hud.menuUI.transform, "RewardsColumn", new Vector2(-110, 1150), new Vector2(200, 420), new Vector2(1f, 0f));
         TownButton(column, "OfficeButton", new Vector2(0, 110), ArtPaths.IconGift, "Gifts", Red, hud.OpenCloseOffice);
         TownButton(column, "MiniGamesButton", new Vector2(0, -110), ArtPaths.IconWheel, "Games", Color.Hex("#f0932b"), hud.OpenCloseMiniGamesPanel);
     }

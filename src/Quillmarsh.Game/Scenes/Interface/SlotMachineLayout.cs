@@ -85,6 +85,8 @@ public static class SlotMachineLayout
         sm.ArmAnimator = lever.gameObject.AddComponent<Animator>();
         sm.ArmAnimator.AddState("Shake", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.04f, 0.97f, 1f), length = 0.2f });
 
+        var auto = Button(panel, "AutoButton", new Vector2(-40, 330), new Vector2(300, 110), ArtPaths.ButtonOrange, Orange, sm.SetAutoSpin, anchor: Bottom);
+        sm.autoSpinText = Label(auto.transform, "Caption", "Auto: off", Vector2.Zero, new Vector2(290, 100), 44, Cream, outline: true);
         var spin = Button(panel, "SpinButton", new Vector2(-150, 150), new Vector2(440, 170), ArtPaths.ButtonGreen, Green, sm.Play, anchor: Bottom);
         Icon(spin.transform, "Coin", ArtPaths.Coin, new Vector2(-130, 0), 80, Gold);
         sm.CostTxt = Label(spin.transform, "Cost", "2500", new Vector2(50, 0), new Vector2(260, 150), 60, Cream, outline: true);
