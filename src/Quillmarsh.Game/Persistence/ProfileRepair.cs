@@ -15,8 +15,8 @@ public static class ProfileRepair
     /// <summary>Counters (power-ups, spins, statistics) stay below this, so adding to them cannot overflow.</summary>
     public const int MaxCounter = 1_000_000;
     public const int MaxBoosterCharge = 10;
-    /// <summary>The daily gift calendar has 25 tiles; the count is of gifts already taken.</summary>
-    public const int MaxDailyGiftDays = 24;
+    /// <summary>The daily gift calendar has 25 tiles; the count is of gifts already taken, 25 once a cycle is complete.</summary>
+    public const int MaxDailyGiftDays = 25;
     /// <summary>"Later" at the rating prompt puts it off by up to this many games; each game counts it down without a floor.</summary>
     public const int MaxRatePromptGames = 150;
     public const int MaxQuestMinutes = 60 * 24 * 30;

@@ -78,6 +78,20 @@ public sealed class ProfileRepairTests : IDisposable
         else Assert.Equal(-levels.Level.Max(l => l.costAmount), now); // as deep as a breakdown run's continuation can go
     }
 
+    /// <summary>Values play itself leaves in a profile are not repairs.</summary>
+    [Theory]
+    [InlineData(nameof(PlayerInfo.DailyGiftDays), 25)]
+    [InlineData(nameof(PlayerInfo.GamesUntilRateGame), 150)]
+    [InlineData(nameof(PlayerInfo.GamesUntilRateGame), -40)]
+    [InlineData(nameof(PlayerInfo.CurrentLevel), 400)]
+    public void A_value_play_reaches_is_left_as_it_is(string field, int value)
+    {
+        var (levels, boats, mates) = _catalog;
+        var p = Played();
+        typeof(PlayerInfo).GetField(field)!.SetValue(p, value);
+        Assert.Empty(ProfileRepair.Repair(p, levels, boats, mates));
+    }
+
     [Fact]
     public void A_selected_mate_not_yet_unlocked_falls_back_to_one_that_is()
     {
