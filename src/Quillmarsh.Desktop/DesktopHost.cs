@@ -172,7 +172,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
     private void ShootScreen(World world, EngineLog log)
     {
         var dir = launch.Get(LaunchOptions.Shots);
-        if (_pilot == null || string.IsNullOrEmpty(dir) || _pilot.screenFrames != ShotSettleFrames) return;
+        // A tutorial is photographed once its close button shows, so the picture has all of it.
+        if (_pilot == null || string.IsNullOrEmpty(dir) || _pilot.screenFrames < ShotSettleFrames || !_pilot.screenComplete) return;
         if (!_shotsTaken.Add(_pilot.screen)) return;
         Directory.CreateDirectory(dir);
         WriteScreenshot(world, Path.Combine(dir, _pilot.screen + ".png"), log);

@@ -9,10 +9,16 @@ namespace Quillmarsh.Desktop;
 /// </summary>
 public static class GameBoot
 {
-    public static Quillmarsh.Game.Autoplay.Autopilot? Install(World world, Launch launch) => GameStart.Install(world, new GameStartOptions
+    public static Quillmarsh.Game.Autoplay.Autopilot? Install(World world, Launch launch)
     {
-        level = launch.Get(LaunchOptions.Level),
-        autoplay = launch.Get(LaunchOptions.Autoplay),
-        developer = launch.Get(LaunchOptions.Dev),
-    });
+        // The desktop's adverts are the game's own house advert.
+        world.services.ads ??= new Quillmarsh.Game.Services.HouseAdvert();
+        return GameStart.Install(world, new GameStartOptions
+        {
+            level = launch.Get(LaunchOptions.Level),
+            autoplay = launch.Get(LaunchOptions.Autoplay),
+            developer = launch.Get(LaunchOptions.Dev),
+            splash = true,
+        });
+    }
 }

@@ -27,6 +27,9 @@ public sealed class SceneRegistry
         loaded.Add(activeScene);
     }
 
+    /// <summary>Asynchronous loads asked for and not yet built.</summary>
+    public int pendingLoads => _pending.Count;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = (build, _builders.Count);
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IReadOnlyList<Scene> loadedScenes => loaded;

@@ -60,6 +60,18 @@ public sealed class ResourceRegistry
         return s;
     }
 
+    /// <summary>
+    /// Of the sprites loaded so far, how many have their pixels: with painting ahead this is the work a
+    /// loading screen waits for; without it everything counts as done (pixels are made when first drawn).
+    /// </summary>
+    public (int painted, int loaded) PaintProgress()
+    {
+        if (!paintAhead) return (_sprites.Count, _sprites.Count);
+        int painted = 0;
+        foreach (var s in _sprites.Values) if (s.texture.isPainted) painted++;
+        return (painted, _sprites.Count);
+    }
+
     public string? LoadText(string path) => _texts.TryGetValue(path, out var p) ? p() : null;
 
     public AudioClip? LoadClip(string path)

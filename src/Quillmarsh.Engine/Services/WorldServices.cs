@@ -17,6 +17,8 @@ public sealed class WorldServices
     public IClipboard? clipboard { get; set; }
     /// <summary>Local notifications; absent where the host has none.</summary>
     public INotificationService? notifications { get; set; }
+    /// <summary>Rewarded adverts; null where the host has none.</summary>
+    public IAdvertService? ads { get; set; }
 
     private SettingsFile? _settings;
     private IFileWriter? _writer;
@@ -26,7 +28,7 @@ public sealed class WorldServices
     {
         input = input, clock = clock, storage = storage, prefs = prefs, resources = resources, audio = audio,
         urls = urls, analytics = analytics, log = log, random = random, capture = capture, clipboard = clipboard,
-        notifications = notifications, settings = settings, writer = fileWriter,
+        notifications = notifications, ads = ads, settings = settings, writer = fileWriter,
     };
 
     /// <summary>Whole-file writes that may leave the frame; written at once unless the host gives a background writer.</summary>

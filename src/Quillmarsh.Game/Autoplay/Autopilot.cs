@@ -3,7 +3,9 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow;
+using Quillmarsh.Game.Flow.Tutorials;
 using Quillmarsh.Game.Rewards;
+using Quillmarsh.Game.Services;
 
 namespace Quillmarsh.Game.Autoplay;
 
@@ -62,11 +64,26 @@ public sealed partial class Autopilot
     /// <summary>Runs whose goals were met but whose convoy never reached the dock; the pilot paused and went home.</summary>
     public int stuckRuns { get; private set; }
     public int taps { get; private set; }
+    /// <summary>Adverts the pilot asked for to retry a lost run.</summary>
+    public int advertsWatched { get; private set; }
+    /// <summary>Tutorial panels and notices the pilot closed with their own button.</summary>
+    public int tutorialsClosed { get; private set; }
 
     /// <summary>What the player is looking at ("main-menu", "level-map", "goal-panel", "play", "win", ...).</summary>
     public string screen => _screen;
     /// <summary>Frames the current <see cref="screen"/> has been showing.</summary>
     public int screenFrames => _screenFrames;
+
+    /// <summary>False while a tutorial is up whose close button has not appeared yet.</summary>
+    public bool screenComplete
+    {
+        get
+        {
+            var hud = HUDManager.instance;
+            var tutorial = hud == null ? null : ShownTutorial(hud);
+            return tutorial == null || tutorial.closable;
+        }
+    }
 
     /// <summary>Hands the world's pointer to the autopilot.</summary>
     public static Autopilot Attach(World world)
@@ -78,10 +95,12 @@ public sealed partial class Autopilot
 
     /// <summary>One line for logs and reports.</summary>
     public string Summary => string.Format(CultureInfo.InvariantCulture,
-        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, stuck at the dock {5}, taps {6}", levelsWon, levelsLost, retriesBought, restarts, givenUp, stuckRuns, taps);
+        "won {0}, lost {1}, coin retries {2}, restarts {3}, given up {4}, stuck at the dock {5}, taps {6}, tutorials closed {7}, adverts {8}",
+        levelsWon, levelsLost, retriesBought, restarts, givenUp, stuckRuns, taps, tutorialsClosed, advertsWatched);
 
     private void Drive(InputState input)
     {
+        if (BeforeTheGame()) return;
         var hud = HUDManager.instance;
         var gm = GameManager.instance;
         var lm = LevelManager.instance;
@@ -107,14 +126,19 @@ public sealed partial class Autopilot
             _stuckFrames = 0;
             return;
         }
-        if (PowerUpDue(hud, gm, lm))
+        // A finger left on the screen would close a tutorial unread: let go, read it, then close it.
+        if (ShownTutorial(hud) != null) _river.Release(input);
+        else
         {
-            _river.Release(input);
-            if (_idleFrames > 0) _idleFrames--;
-            else TakePowerUp(hud, lm);
-            return;
+            if (PowerUpDue(hud, gm, lm))
+            {
+                _river.Release(input);
+                if (_idleFrames > 0) _idleFrames--;
+                else TakePowerUp(hud, lm);
+                return;
+            }
+            if (_river.Drive(input)) return;
         }
-        if (_river.Drive(input)) return;
         if (_idleFrames > 0)
         {
             _idleFrames--;
@@ -127,24 +151,48 @@ public sealed partial class Autopilot
             Log.Warning($"Autopilot: nothing to do for a minute in {gm.gameState} (waiting for {_waitingFor}) snake={gm.Snake?.snake.Count} goals={lm.CompletedAllGoals} gas={lm.ShipCurrentGas} retry={hud.retryPanel.activeSelf} win={hud.winPanel.activeSelf}");
     }
 
+    /// <summary>The splash (tapped once it has been seen) and the loading screen after it; false once the interface is up.</summary>
+    private bool BeforeTheGame()
+    {
+        var splash = SplashScreen.instance;
+        if (splash != null && EngineObject.IsAlive(splash))
+        {
+            See("splash");
+            if (_script.Count > 0) return false;
+            if (!splash.leaving && _screenFrames >= lingerFrames)
+                TapOr(Screens.SplashTap(splash), "the splash's button");
+            return _script.Count == 0;
+        }
+        if (SceneLoader.current.busy)
+        {
+            See("loading");
+            return true;
+        }
+        return false;
+    }
+
+    private void See(string now)
+    {
+        if (now == _screen) _screenFrames++;
+        else
+        {
+            _screen = now;
+            _screenFrames = 0;
+            if (now.StartsWith("tutorial-", StringComparison.Ordinal) || now == "advert" || now == "splash" || now == "loading")
+                Log.Info("Autopilot: sees " + now);
+        }
+    }
+
     // --- what happened --------------------------------------------------------------
 
     private void Track(HUDManager hud, GameManager gm, LevelManager lm)
     {
         TrackLoss(hud);
         _metFrames = gm.gameState == GameState.GAME && lm.CompletedAllGoals ? _metFrames + 1 : 0;
-        var now = ScreenOf(hud, gm);
-        if (now == _screen)
-        {
-            // No run lasts this long (the tank holds under a minute): say what holds it.
-            if (++_screenFrames % 6000 == 0 && now == "play")
-                Log.Warning($"Autopilot: {_screenFrames / 60} s on the river in {gm.gameState}: goals met {lm.CompletedAllGoals}, fuel {lm.ShipCurrentGas}, convoy {gm.Snake?.snake.Count}, boat at {gm.Snake?.snake.FirstOrDefault()?.position}");
-        }
-        else
-        {
-            _screen = now;
-            _screenFrames = 0;
-        }
+        See(ScreenOf(hud, gm));
+        // No run lasts this long (the tank holds under a minute): say what holds it.
+        if (_screen == "play" && _screenFrames > 0 && _screenFrames % 6000 == 0)
+            Log.Warning($"Autopilot: {_screenFrames / 60} s on the river in {gm.gameState}: goals met {lm.CompletedAllGoals}, fuel {lm.ShipCurrentGas}, convoy {gm.Snake?.snake.Count}, boat at {gm.Snake?.snake.FirstOrDefault()?.position}");
         var state = gm.gameState;
         if (state == _lastState) return;
         if (state == GameState.WON)
@@ -183,9 +231,26 @@ public sealed partial class Autopilot
 
     private static bool Shown(GameObject? panel) => panel != null && EngineObject.IsAlive(panel) && panel.activeInHierarchy;
 
+    /// <summary>The house advert playing over the game, if any.</summary>
+    public static HouseAdvertClip? ShownAdvert() => (World.Current.services.ads as HouseAdvert)?.showing;
+
+    /// <summary>The tutorial panel or notice showing, if any: a card on the tutorial layer first, then the notices.</summary>
+    public static Tutorial? ShownTutorial(HUDManager hud)
+    {
+        var t = hud.tutorialPanels;
+        var shown = t.layer?.shown;
+        if (shown != null && shown.Count > 0) return shown[^1];
+        return NoticeOf(hud.insufficientFundsPanel) ?? NoticeOf(hud.purchasedPanel) ?? NoticeOf(t.BuyMoreCoinsPanel) ?? NoticeOf(t.NewShipTutorialPanel);
+    }
+
+    private static Tutorial? NoticeOf(GameObject? panel) => Shown(panel) ? panel!.GetComponent<Tutorial>() : null;
+
     /// <summary>The name of the topmost screen or panel.</summary>
     public static string ScreenOf(HUDManager hud, GameManager gm)
     {
+        if (ShownAdvert() != null) return "advert";
+        var tutorial = ShownTutorial(hud);
+        if (tutorial != null) return "tutorial-" + tutorial.name;
         if (Shown(hud.share.shareNoticePanel)) return "share-notice";
         var reward = RewardsPilot.ScreenOf(hud);
         if (reward != null) return reward;
@@ -209,6 +274,8 @@ public sealed partial class Autopilot
             case GameState.GAME: return "play";
             case GameState.PAUSED: return "paused";
             case GameState.TOWN:
+            // A town tutorial that changes no state leaves the game in its tutorial state.
+            case GameState.TUTORIAL when Shown(hud.menuUI):
                 if (Shown(hud.gasGoalPanel)) return "goal-panel";
                 if (Shown(hud.overviewMapScreen)) return "tour-map";
                 return Shown(hud.mirewickMapScreen) ? "level-map" : "town";
@@ -221,6 +288,15 @@ public sealed partial class Autopilot
     /// <summary>Queues the next action; false when there was nothing to do this frame.</summary>
     private bool Decide(HUDManager hud, GameManager gm, LevelManager lm)
     {
+        var advert = ShownAdvert();
+        if (advert != null)
+        {
+            // Watched to the end, as the reward asks: the close button comes when the clip is over.
+            var close = advert.closeButton;
+            return close != null && close.gameObject.activeInHierarchy ? Tap(close) : Wait("the advert to end");
+        }
+        var tutorial = ShownTutorial(hud);
+        if (tutorial != null) return CloseTutorial(tutorial);
         if (DismissNotices(hud)) return true;
         if (hud.retryPanel != null && hud.retryPanel.activeSelf) return Lost(hud, lm);
         switch (gm.gameState)
@@ -228,6 +304,7 @@ public sealed partial class Autopilot
             case GameState.MENU:
                 return Wait("the main menu's play button") || TapOr(Screens.MainMenuPlay(hud), "the main menu's play button");
             case GameState.TOWN:
+            case GameState.TUTORIAL when Shown(hud.menuUI):
                 // A reward panel in front (a card game after a win, the gift offer) is dealt with first.
                 if (RewardsPilot.ScreenOf(hud) != null) return ActOnRewards(hud, lm);
                 // The board opens by itself on the way back from a run, over the buttons a rewards visit taps.
@@ -272,6 +349,17 @@ public sealed partial class Autopilot
         foreach (var (panel, close) in Screens.Notices(hud))
             if (Shown(panel)) return TapOr(close, "the close button of " + panel!.name);
         return false;
+    }
+
+    /// <summary>Taps the panel's close button once it shows (after the panel's minimum time); a self-closing notice is only watched.</summary>
+    private bool CloseTutorial(Tutorial tutorial)
+    {
+        var button = tutorial.closeButton;
+        if (button == null || !button.gameObject.activeInHierarchy || !button.IsInteractable())
+            return Wait("the " + tutorial.name + " to be closable");
+        if (!Tap(button)) return false;
+        tutorialsClosed++;
+        return true;
     }
 
     /// <summary>
@@ -497,6 +585,13 @@ public sealed partial class Autopilot
         if (!still) return Wait("the retry panel to stop");
 
         var p = lm.Player;
+        var ad = hud.retryWithAdButton;
+        if (advertsWatched == 0 && ad != null && ad.gameObject.activeInHierarchy && ad.IsInteractable())
+        {
+            if (!Tap(ad)) return false;
+            advertsWatched++;
+            return true;
+        }
         if (_lastLevel != lm.CurrentLevel)
         {
             _lastLevel = lm.CurrentLevel;

@@ -10,6 +10,11 @@ namespace Quillmarsh.Game.Autoplay;
 /// </summary>
 public static class Screens
 {
+    // --- before the game ----------------------------------------------------------
+
+    /// <summary>The splash is one big button.</summary>
+    public static Button? SplashTap(SplashScreen splash) => Child(splash.gameObject, "TapButton");
+
     // --- main menu and town --------------------------------------------------------
 
     public static Button? MainMenuPlay(HUDManager hud) => Child(hud.menu, "PlayButton");
@@ -74,6 +79,7 @@ public static class Screens
     public static Button? InventoryClose(HUDManager hud) => Child(hud.inventoryPanel, "CloseButton");
     public static Button? BonusClose(HUDManager hud) => Child(hud.bonusPanel, "CloseButton");
     public static Button? Collect(HUDManager hud) => hud.collectCoinsButton;
+    public static Button? AdvertCoins(HUDManager hud) => Child(hud.bonusPanel, "AdvertCoinsButton");
 
     public static Button? TownCrew(HUDManager hud) => Child(BottomBar(hud), "CrewButton");
     public static Button? CrewClose(HUDManager hud) => Child(hud.crewView?.gameObject, "CloseButton");

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
@@ -126,6 +127,14 @@ public sealed partial class HUDManager : Behaviour
         else if (scenes.GetSceneByName(WorldSceneName) == null) SceneManager.LoadSceneAsync(WorldSceneName, LoadSceneMode.Additive);
 
         if (menu != null && !menu.activeSelf) menu.SetActive(true);
+        StartCoroutine(FadeIn());
+    }
+
+    /// <summary>Reveals the interface over a second (the splash's closing fade may have left the screen dark).</summary>
+    private static IEnumerator FadeIn()
+    {
+        ScreenFader.current.FadeOut(1f);
+        yield return new WaitForSeconds(1f);
     }
 
     public override void OnDestroy()
@@ -162,21 +171,7 @@ public sealed partial class HUDManager : Behaviour
     /// <summary>Removes the panels of tutorials the player has already closed.</summary>
     public void DestroyTutorials()
     {
-        var p = player;
-        if (p == null) return;
-        var t = tutorialPanels;
-        DestroySeen(ref t.IntroTutorialPanel, p.HasSeenIntroTutorial);
-        DestroySeen(ref t.LevelSelectTutorialPanel, p.HasSeenLevelSelectTutorial);
-        DestroySeen(ref t.CargoTutorialPanel, p.HasSeenCargoTutorial);
-        DestroySeen(ref t.CompletionTutorialPanel, p.HasSeenCompletionTutorial);
-        DestroySeen(ref t.MatesTutorialPanel, p.HasSeenMatesTutorial);
-    }
-
-    private static void DestroySeen(ref GameObject? panel, bool seen)
-    {
-        if (!seen || panel == null) return;
-        Destroy(panel);
-        panel = null;
+        if (player != null) tutorialPanels.DestroySeen(player);
     }
 
     // --- per-state arrangement ---------------------------------------------------------

@@ -29,6 +29,8 @@ public sealed class LevelFlow
         gm.SetTown();
         if (!p.HasSeenIntroTutorial && _hud.tutorialPanels.IntroTutorialPanel != null)
         {
+            // The intro holds the game in its tutorial state, so the town it talks about is arranged behind it now.
+            _hud.SetUpHUD(GameState.TOWN);
             _hud.currencyPanel.SetActive(false);
             _hud.tutorialPanels.IntroTutorialPanel.SetActive(true);
             p.HasSeenIntroTutorial = true;

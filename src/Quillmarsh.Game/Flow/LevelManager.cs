@@ -233,7 +233,7 @@ public sealed class LevelManager : Behaviour
         }
 
         ShipCurrentGas = RoundFuel(playerInfo.ShipCurrentGas);
-        Tutorials.TutorialTriggers.HandleTutorials(this);
+        HandleTutorials();
         UpdateLowFuelWarning();
 
         if (IsLevelComplete(CurrentLevel))
@@ -263,6 +263,9 @@ public sealed class LevelManager : Behaviour
             rippleTimer = Rand.Range(1f, 2.5f);
         }
     }
+
+    /// <summary>The in-play tutorial triggers.</summary>
+    public void HandleTutorials() => Tutorials.TutorialTriggers.HandleTutorials(this);
 
     private void UpdateLowFuelWarning()
     {

@@ -17,6 +17,8 @@ public sealed record GameStartOptions
     public bool autoplay { get; init; }
     /// <summary>Offer the developer commands (<see cref="DeveloperMode"/>).</summary>
     public bool developer { get; init; }
+    /// <summary>Open on the splash and the loading screen (a window's start); a chosen level skips them.</summary>
+    public bool splash { get; init; }
 }
 
 /// <summary>Puts the whole game into a world: its content, its scenes, and the interface scene loaded.</summary>
@@ -31,6 +33,7 @@ public static class GameStart
         CatalogResources.Register(resources);
         MainLevelScene.Register(world);
         InterfaceScene.Register(world);
+        SplashScene.Register(world);
     }
 
     /// <summary>Loads the interface, which adds the world scene beside itself; returns the autopilot when one plays.</summary>
@@ -40,7 +43,7 @@ public static class GameStart
         // Before the scenes load: the settings panel is built with or without the developer row.
         DeveloperMode.Set(world, options.developer);
         RegisterContent(world);
-        world.scenes.LoadScene(InterfaceScene.Name);
+        world.scenes.LoadScene(options.splash && options.level == null ? SplashScene.Name : InterfaceScene.Name);
         if (options.level is int level)
         {
             var starter = new GameObject("LevelStarter").AddComponent<LevelStarter>();
@@ -72,12 +75,15 @@ public sealed class LevelStarter : Behaviour
             var convoy = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
             if (convoy == null || convoy.firstPart || convoy.snake.Count < lm.CurrentBoat.barges) return;
             hud.MainMenuPlayButton();
-            hud.tutorialPanels.IntroTutorialPanel?.SetActive(false);
             return;
         }
         var p = lm.Player;
         if (p.CurrentLevel < chosen) p.CurrentLevel = chosen;
+        // The shortcut skips the town's tutorials as read; those of the river still come.
+        var tutorials = hud.tutorialPanels.layer;
+        tutorials?.CloseAll();
         hud.OpenGoalPanel(chosen);
+        tutorials?.CloseAll();
         hud.PlayLevel();
         if (gm.gameState != GameState.GAME)
         {

@@ -72,6 +72,8 @@ public static class InterfaceScene
         if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
         MapsLayout.Build(hud, root);
         if (hud.menuUI.transform.Find("BottomBar") is { } bar) TownBar.Arrange(bar);
+        TutorialsLayout.Build(hud, root);
+        AdvertsLayout.Build(hud);
         return hud;
     }
 

@@ -106,8 +106,8 @@ public sealed class RiverPilotTests
 
         // The last unit is loaded: the river ahead is cleared beyond 10 units and the dock is placed.
         LevelManager.instance!.goalCounts.MeetAll();
-        // The autopilot's one look at the pause panel ends nothing.
-        for (int f = 0; f < 60 * 20 && gm.gameState is GameState.GAME or GameState.PAUSED; f++) host.Step();
+        // The autopilot's one look at the pause panel ends nothing, nor do the tutorials it closes on the way.
+        for (int f = 0; f < 60 * 20 && gm.gameState is GameState.GAME or GameState.PAUSED or GameState.TUTORIAL; f++) host.Step();
 
         Assert.Equal(GameState.WON, gm.gameState);
     }

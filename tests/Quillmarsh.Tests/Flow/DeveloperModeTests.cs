@@ -19,6 +19,8 @@ public sealed class DeveloperModeTests
         host.RunUntil(() => HUDManager.instance?.gameManager != null, 30, "the HUD linked to the world");
         var hud = HUDManager.instance!;
         var player = LevelManager.instance!.Player;
+        InterfaceFixture.SeeAllTutorials(player);
+        hud.DestroyTutorials();
         host.RunSeconds(1f);
         host.Tap(Find(hud.menu, "PlayButton")!);
         host.RunSeconds(1f);

@@ -18,10 +18,32 @@ public abstract class InterfaceFixture : IDisposable
 
     protected HeadlessHost host;
 
-    protected InterfaceFixture(int seed = 1) => host = Launch(seed, null, Start, null, null);
+    /// <summary>
+    /// A returning player unless <paramref name="newPlayer"/>: every one-time tutorial already seen, so
+    /// tests of other screens meet only the notices. <paramref name="ads"/> is the advert service, if any.
+    /// </summary>
+    protected InterfaceFixture(int seed = 1, bool newPlayer = false, IAdvertService? ads = null)
+    {
+        host = Launch(seed, null, Start, null, h => h.world.services.ads = ads);
+        if (!newPlayer) SeeAllTutorials();
+    }
 
     /// <summary>The game on a data folder the caller keeps, so it can be started again on the same save.</summary>
-    protected InterfaceFixture(string dataFolder, DateTime start, Action<PlayerInfo>? profile) => host = Launch(1, dataFolder, start, profile, null);
+    protected InterfaceFixture(string dataFolder, DateTime start, Action<PlayerInfo>? profile)
+    {
+        host = Launch(1, dataFolder, start, profile, null);
+        SeeAllTutorials();
+    }
+
+    /// <summary>Sets every seen-tutorial flag of a profile.</summary>
+    public static void SeeAllTutorials(PlayerInfo p) => Quillmarsh.Game.Flow.Tutorials.TutorialFlags.SeeAll(p);
+
+    /// <summary>The running game's player has read every tutorial: their panels are gone.</summary>
+    protected static void SeeAllTutorials()
+    {
+        SeeAllTutorials(Player);
+        Hud.DestroyTutorials();
+    }
 
     public virtual void Dispose() => host.Dispose();
 

@@ -67,7 +67,7 @@ public sealed class LevelFlowTests : InterfaceFixture
         int coins = Player.GoldCoins;
         Play(level);
         Assert.Equal(!starts, Hud.tutorialPanels.NewShipTutorialPanel!.activeSelf);
-        Assert.Equal(starts ? GameState.GAME : GameState.TOWN, Gm.gameState);
+        Assert.Equal(starts ? GameState.GAME : GameState.TUTORIAL, Gm.gameState);
         Assert.Equal(starts ? coins - Lm.ReturnLevel(level).costAmount : coins, Player.GoldCoins);
         // Either way the goal panel goes: the new-boat notice replaces it, or play does (on the HUD's next frame).
         host.RunFrames(2);
@@ -91,7 +91,8 @@ public sealed class LevelFlowTests : InterfaceFixture
         Player.GoldCoins = 10;
         Play(2);
         Assert.True(Hud.tutorialPanels.BuyMoreCoinsPanel!.activeSelf);
-        Assert.Equal((10, GameState.TOWN), (Player.GoldCoins, Gm.gameState));
+        // The notice holds the game in its tutorial state; nothing was paid or loaded.
+        Assert.Equal((10, GameState.TUTORIAL), (Player.GoldCoins, Gm.gameState));
     }
 
     [Fact]

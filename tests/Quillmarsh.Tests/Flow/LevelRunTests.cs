@@ -43,6 +43,12 @@ public sealed class LevelRunTests : IDisposable
     public void A_breakdown_run_says_survive_and_is_won_when_its_sixty_seconds_are_spent()
     {
         _w.Play(3, breakdown: true);
+        // The breakdown notice holds the run until it is read and closed.
+        var notice = _w.hud.tutorialPanels.breakdownPanel!;
+        Assert.Equal((true, GameState.TUTORIAL), (notice.activeSelf, _w.game.gameState));
+        _w.host.RunSeconds(2.05f);
+        _w.host.Tap(notice.GetComponent<Quillmarsh.Game.Flow.Tutorials.Tutorial>()!.closeButton!);
+        Assert.Equal(GameState.GAME, _w.game.gameState);
         Assert.Equal("SURVIVE!", _w.hud.gameGoalAmounts[0].text);
         Assert.InRange(_w.level.Player.ShipCurrentGas, 59.9f, 60f);
         _w.level.Player.ShipCurrentGas = 0.01f;

@@ -27,6 +27,9 @@ public sealed class WorldScene : IDisposable
         host.world.scenes.LoadScene(InterfaceScene.Name);
         hud = HUDManager.instance!;
         host.RunUntil(() => LevelManager.instance?.LevelsList != null && hud.gameManager != null, 60, "the world scene loaded");
+        // A returning player: the tutorials would freeze the runs these tests play.
+        InterfaceFixture.SeeAllTutorials(level.Player);
+        hud.DestroyTutorials();
         host.RunFrames(2);
     }
 

@@ -132,6 +132,8 @@ public static class ArtPaths
     public const string Swirl = "Art/UI/Swirl";
     public const string Coin = "Art/UI/Coin";
     public const string Logo = "Art/UI/Logo";
+    /// <summary>A fat arrow pointing down, for the tutorials to point at a button.</summary>
+    public const string TutorialArrow = "Art/UI/TutorialArrow";
 
     // ----- interface: icons -----
     public const string IconPause = "Art/UI/Icon_Pause";

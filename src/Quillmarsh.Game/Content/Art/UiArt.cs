@@ -36,6 +36,7 @@ public static class UiArt
         cat.Icon(ArtPaths.Swirl, 256, 256, Swirl);
         cat.Icon(ArtPaths.Coin, 96, 96, c => { RiverArt.Coin(c, 50, 50, 42); Ink.Finish(c, 3.5f, 3f); });
         cat.Icon(ArtPaths.Logo, 512, 320, Logo);
+        cat.Icon(ArtPaths.TutorialArrow, Arrow);
 
         cat.Icon(ArtPaths.IconPause, c => Glyph(c, Palette.Blue, Shapes.RoundRect(39, 50, 7, 20, 3) | Shapes.RoundRect(61, 50, 7, 20, 3)));
         cat.Icon(ArtPaths.IconPlay, c => Glyph(c, Palette.Green, Shapes.Polygon(40, 30, 70, 50, 40, 70).Grow(3)));
@@ -141,6 +142,14 @@ public static class UiArt
     }
 
     /// <summary>A round glossy button with a white symbol on it.</summary>
+    private static void Arrow(ArtCanvas c)
+    {
+        var arrow = Shapes.Polygon(50, 94, 88, 54, 64, 54, 64, 8, 36, 8, 36, 54, 12, 54);
+        c.Fill(arrow.Grow(4), Palette.Ink);
+        c.Fill(arrow, Paint.Vertical(Palette.GoldLight, Palette.GoldDark, 8, 94));
+        Ink.Finish(c, 3f, 3f);
+    }
+
     private static void Glyph(ArtCanvas c, Color color, Shape symbol)
     {
         RoundBase(c, color);
