@@ -19,7 +19,7 @@ public sealed partial class Autopilot
 {
     /// <summary>Coin retries the pilot buys in one run before it restarts or goes home.</summary>
     public int retriesPerRun = 2;
-    /// <summary>Every this many level starts the pilot lets go of the boat until the run is lost, so the retry paths get played too (0: never).</summary>
+    /// <summary>Every this many level starts the pilot steers carelessly into the cargo until the run is lost, so the retry paths get played too (0: never).</summary>
     public int letGoEvery = 4;
     /// <summary>Frames each screen is left showing before the pilot acts on it (for pictures of every screen).</summary>
     public int lingerFrames;
@@ -119,10 +119,11 @@ public sealed partial class Autopilot
             return;
         }
         // A run whose goals are met can no longer be lost, so letting go would only leave the boat adrift.
-        if (_lettingGo && gm.gameState == GameState.GAME && !lm.CompletedAllGoals)
+        _river.reckless = _lettingGo && gm.gameState == GameState.GAME && !lm.CompletedAllGoals;
+        if (_river.reckless)
         {
-            // Hands off: the river takes the run.
-            input.SetPointer(input.pointerPosition, false);
+            // Careless on purpose: into every block, barges or not, until the convoy is gone.
+            if (!_river.Drive(input)) input.SetPointer(input.pointerPosition, false);
             _stuckFrames = 0;
             return;
         }

@@ -20,6 +20,9 @@ public sealed class RiverPilot
     // How far ahead a wall already decides which side of it the boat passes.
     private const float SweepAhead = 1.6f;
     private readonly float[] _scores = new float[Samples];
+    /// <summary>Steer for every cargo block whatever the barges left: a run meant to be lost.</summary>
+    public bool reckless;
+
     private readonly HashSet<string> _wantedKinds = new(StringComparer.Ordinal);
     private Vector2 _pointerWorld;
     private bool _holding;
@@ -198,6 +201,7 @@ public sealed class RiverPilot
             float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 5f + ad.life * 0.6f : -2.5f;
             // Loading down to the last barges leaves nothing for the next barrier's box.
             if (wanted && ad.life + CargoReserve > barges) weight = MathF.Min(weight, -3f);
+            if (reckless) weight = 8f;
             Score(go.transform.position, boat, weight, 0.75f);
         }
         var boxList = GameObject.ActiveWithTag("Box");
