@@ -86,6 +86,27 @@ public sealed class AdvertTests : InterfaceFixture
     }
 
     [Fact]
+    public void Too_few_coins_for_the_coin_retry_still_leaves_the_advert_retry_paying()
+    {
+        LoseOnAnEmptyTank();
+        Player.GoldCoins = 0;
+        host.Tap(Hud.retryWithCoinsButton!);
+        var notice = Hud.insufficientFundsPanel!;
+        Assert.True(notice.activeSelf);
+        // Its first showing comes before its component has started, so it keeps the usual two seconds.
+        host.RunSeconds(2.05f);
+        host.Tap(notice.transform.Find("OkButton")!.GetComponent<Button>()!);
+        Assert.False(notice.activeSelf);
+        Assert.Equal(GameState.PAUSED, Gm.gameState);
+        host.Tap(Hud.retryWithAdButton!);
+        host.Step();
+        _ads.WatchToEnd();
+        host.RunFrames(2);
+        Assert.True(Player.ShipCurrentGas > 20f);
+        Assert.False(Hud.retryPanel!.activeSelf);
+    }
+
+    [Fact]
     public void An_advert_closed_early_pays_nothing_and_leaves_only_the_coin_retry()
     {
         LoseOnAnEmptyTank();

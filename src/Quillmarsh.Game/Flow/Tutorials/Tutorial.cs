@@ -29,11 +29,18 @@ public sealed class Tutorial : Behaviour
         };
     }
 
+    /// <summary>The game's state when the panel came up.</summary>
+    public GameState stateBefore { get; private set; }
+
     public override void OnEnable()
     {
         endTime = Clock.Now + TimeSpan.FromSeconds(closeTime);
         var gm = GameManager.instance;
-        if (gm != null) gm.gameState = GameState.TUTORIAL;
+        if (gm != null)
+        {
+            stateBefore = gm.gameState;
+            gm.gameState = GameState.TUTORIAL;
+        }
         var hud = HUDManager.instance;
         if (hud?.pauseButton != null) hud.pauseButton.interactable = false;
         ShowMate(hud?.player);
@@ -79,6 +86,6 @@ public sealed class Tutorial : Behaviour
         var gm = GameManager.instance;
         var p = LevelManager.instance?.Player;
         if (gm == null || p == null) return;
-        TutorialEffects.Apply(tutorialType, p, gm, hud, gameObject);
+        TutorialEffects.Apply(this, p, gm, hud);
     }
 }

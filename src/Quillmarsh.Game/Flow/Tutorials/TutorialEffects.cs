@@ -9,8 +9,10 @@ public static class TutorialEffects
     /// <summary>Seconds a closed one-time panel lingers before it is destroyed.</summary>
     public const float DestroyDelay = 1f;
 
-    public static void Apply(TutorialType type, PlayerInfo p, GameManager gm, HUDManager? hud, GameObject panel)
+    public static void Apply(Tutorial tutorial, PlayerInfo p, GameManager gm, HUDManager? hud)
     {
+        var type = tutorial.tutorialType;
+        var panel = tutorial.gameObject;
         bool oneTime = true;
         switch (type)
         {
@@ -35,17 +37,23 @@ public static class TutorialEffects
             case TutorialType.UPGRADE: p.HasSeenUpgradeTutorial = true; break;
             default:
                 oneTime = false;
-                ApplyNotice(type, gm, hud);
+                ApplyNotice(tutorial, gm, hud);
                 break;
         }
         if (oneTime) EngineObject.Destroy(panel, DestroyDelay);
     }
 
     /// <summary>The panels that stay (hidden) to be shown again.</summary>
-    private static void ApplyNotice(TutorialType type, GameManager gm, HUDManager? hud)
+    private static void ApplyNotice(Tutorial tutorial, GameManager gm, HUDManager? hud)
     {
-        switch (type)
+        switch (tutorial.tutorialType)
         {
+            case TutorialType.INSUFFICIENT:
+            case TutorialType.BUYMORECOINS:
+                // Over a lost run the state must go back to what it was, or an advert watched for the retry
+                // next would find the game in no state that pays it.
+                if (gm.gameState == GameState.TUTORIAL && (hud?.tutorialPanels.layer?.shown.Count ?? 0) == 0) gm.gameState = tutorial.stateBefore;
+                break;
             case TutorialType.BOSSGATOR:
             case TutorialType.GATORCOLLISION:
             case TutorialType.BREAKDOWN:
