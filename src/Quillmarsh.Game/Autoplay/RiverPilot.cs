@@ -201,7 +201,8 @@ public sealed class RiverPilot
             float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 5f + ad.life * 0.6f : -2.5f;
             // Loading down to the last barges leaves nothing for the next barrier's box.
             if (wanted && ad.life + CargoReserve > barges) weight = MathF.Min(weight, -3f);
-            if (reckless) weight = 8f;
+            // Cargo that no goal wants costs barges and brings the end nearer.
+            if (reckless) weight = wanted ? -2f : 9f;
             Score(go.transform.position, boat, weight, 0.75f);
         }
         var boxList = GameObject.ActiveWithTag("Box");
@@ -217,7 +218,7 @@ public sealed class RiverPilot
             if (go.transform.position.Y - boat.Y < 0.9f && !(go.GetComponent<Collider2D>() is { } c && boat.X > c.bounds.min.X && boat.X < c.bounds.max.X && weight > 0f)) weight = MathF.Min(weight, -4f);
             Score(go.transform.position, boat, weight, 0.6f);
         }
-        ScoreTag("Barge", boat, barges < 5 ? 7f : 3f, 0.7f);
+        ScoreTag("Barge", boat, reckless ? -4f : barges < 5 ? 7f : 3f, 0.7f);
         ScoreTag("Pickup", boat, 1.2f, 0.6f);
         // A barrier row's walls and rocks differ in width: each is a wall as wide as its collider.
         var barrierList = GameObject.ActiveWithTag("Barrier");
