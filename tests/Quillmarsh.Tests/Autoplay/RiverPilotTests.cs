@@ -35,7 +35,11 @@ public sealed class RiverPilotTests
     {
         using var host = new HeadlessHost(seed);
         GameStart.Install(host.world, new GameStartOptions { level = level, autoplay = true });
-        host.RunFrames(frames);
+        // A returning player, so no tutorial holds the river.
+        int waited = host.RunUntil(() => HUDManager.instance?.player != null, 60, "the profile loaded");
+        Quillmarsh.Game.Flow.Tutorials.TutorialFlags.SeeAll(HUDManager.instance!.player!);
+        HUDManager.instance.DestroyTutorials();
+        host.RunFrames(frames - waited);
         var lm = LevelManager.instance!;
         var seen = new List<string>();
         foreach (var go in World.Current.LiveObjects)

@@ -24,6 +24,9 @@ public sealed class PowerUpTests : InterfaceFixture
         {
             Lm.BreakdownLevel = true;
             Gm.SetGame(level);
+            // The breakdown notice is read and closed first (with a key: a tap would also fire the boat's gun).
+            host.RunSeconds(2.05f);
+            host.Press(KeyCode.Space);
         }
         else Play(level);
         // Past the count, on the river.
@@ -110,6 +113,8 @@ public sealed class PowerUpTests : InterfaceFixture
         Assert.Equal(GameState.PAUSED, Gm.gameState);
         Assert.False(Player.Effect_Blast);
 
+        // Its OK wakes once the notice may be closed.
+        host.RunSeconds(2.05f);
         host.Tap(Hud.insufficientFundsPanel.transform.Find("OkButton")!.GetComponent<Button>()!);
         host.RunFrames(2);
         Assert.Equal(GameState.GAME, Gm.gameState);

@@ -60,6 +60,8 @@ public abstract class TownGame : InterfaceFixture
     {
         var h = Launch(1, _folder, at, SeenIntro(profile), beforeStart);
         WaitForCrew(h);
+        // A player who has read the tutorials: their panels would stand over the town these tests use.
+        SeeAllTutorials();
         return h;
     }
 

@@ -42,7 +42,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void A_breakdown_run_says_survive_and_is_won_when_its_sixty_seconds_are_spent()
     {
-        _w.Play(3, breakdown: true);
+        _w.Play(3, breakdown: true, closeBreakdownNotice: false);
         // The breakdown notice holds the run until it is read and closed.
         var notice = _w.hud.tutorialPanels.breakdownPanel!;
         Assert.Equal((true, GameState.TUTORIAL), (notice.activeSelf, _w.game.gameState));

@@ -41,12 +41,18 @@ public sealed class WorldScene : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>Starts a level as the goal panel would, with <paramref name="parts"/> convoy parts.</summary>
-    public void Play(int levelNumber, int parts = 5, bool breakdown = false)
+    /// <remarks>A breakdown run opens with its notice, read and closed here unless <paramref name="closeBreakdownNotice"/> is false.</remarks>
+    public void Play(int levelNumber, int parts = 5, bool breakdown = false, bool closeBreakdownNotice = true)
     {
         level.Player.BoatsList.Boat[level.Player.SelectedBoat].barges = parts;
         level.BreakdownLevel = breakdown;
         game.SetGame(levelNumber);
         host.Step();
+        var notice = hud.tutorialPanels.breakdownPanel;
+        if (!breakdown || !closeBreakdownNotice || notice == null || !notice.activeSelf) return;
+        // Closed with a key: a tap in a breakdown run would also fire the boat's gun.
+        host.RunSeconds(2.05f);
+        host.Press(KeyCode.Space);
     }
 
     /// <summary>Plays a level on an empty river: only what a test puts there floats on it.</summary>

@@ -83,7 +83,6 @@ public static class TutorialsLayout
             "Try an easier run for coins, repair the boat, or take a power-up along.");
         t.breakdownPanel = Card(layer, "BreakdownPanel", TutorialType.BREAKDOWN, PlayPlace, "Breakdown!",
             "The old boat broke down. Keep her afloat until the tank runs dry: the cargo run follows, paid from its reward.", picture: ArtPaths.IconBoathouse);
-        BuildGatorNotice(hud, layer);
         t.questPanel = hud.questPanel;
 
         // The notices keep their own place and look; the component gives them their closing.
@@ -155,17 +154,5 @@ public static class TutorialsLayout
         close.gameObject.SetActive(false);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
-    }
-
-    /// <summary>The notice of a gator that took cargo: what it took, and a line from the mate.</summary>
-    private static void BuildGatorNotice(HUDManager hud, Transform layer)
-    {
-        var panel = Card(layer, "GatorCollisionPanel", TutorialType.GATORCOLLISION, PlayPlace, "Chomp!", "");
-        var body = panel.transform.Find("Body")!.GetComponent<Text>()!;
-        body.text = "A gator took some of the cargo!";
-        hud.GatorText = body;
-        var eaten = Icon(panel.transform, "Eaten", ArtPaths.Goal("FISH"), new Vector2(-120, 90), 120, Parchment, Bottom);
-        hud.GatorObjectAte = eaten;
-        hud.GatorCollisionPanel = panel;
     }
 }
