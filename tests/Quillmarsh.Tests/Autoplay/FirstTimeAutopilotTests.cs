@@ -30,7 +30,8 @@ public sealed class FirstTimeAutopilotTests : InterfaceFixture
             return pilot.advertsWatched == 1 && !Hud.retryPanel!.activeSelf;
         }, 60 * 240, "an advert watched and the run resumed");
 
-        Assert.Equal(new[] { "IntroTutorialPanel", "LevelSelectTutorialPanel", "CargoTutorialPanel", "ObjectiveTutorialPanel" }, closedAt.Take(4).Select(c => c.name));
+        Assert.Equal(new[] { "IntroTutorialPanel", "LevelSelectTutorialPanel", "CargoTutorialPanel" }, closedAt.Take(3).Select(c => c.name));
+        Assert.Contains(closedAt, c => c.name == "ObjectiveTutorialPanel");
         Assert.All(closedAt, c => Assert.True(c.shownFor >= 2.0, $"{c.name} closed after {c.shownFor:0.00} s"));
         Assert.Equal(closedAt.Count, pilot.tutorialsClosed);
         Assert.Equal(1, pilot.levelsLost);

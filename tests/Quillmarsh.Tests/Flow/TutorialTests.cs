@@ -208,6 +208,35 @@ public sealed class TutorialTests : InterfaceFixture
         Assert.Equal(1, Lm.CurrentLevel);
     }
 
+    [Fact]
+    public void The_new_boat_notice_leaves_the_boathouse_pulsing_under_an_arrow_and_the_boathouse_opens_with_its_tutorial_once()
+    {
+        SeeAllTutorials(Player);
+        Player.HasSeenUpgradeTutorial = false;
+        EnterTown();
+        Play(10);
+        var notice = Panels.NewShipTutorialPanel!;
+        Assert.True(notice.activeSelf);
+        host.RunSeconds(2.05f);
+        host.Tap(notice.transform.Find("OkButton")!.GetComponent<Button>()!);
+        host.Step();
+        Assert.Equal(GameState.TOWN, Gm.gameState);
+        var boathouse = Hud.boatHouseButton!;
+        Assert.True(boathouse.GetComponent<Animator>()!.enabled);
+        var arrow = Panels.tutorialArrow!;
+        Assert.True(arrow.activeSelf);
+        Assert.True(ScreenRect(arrow).yMin > ScreenRect(boathouse.gameObject).yMax, "the arrow sits above the button it points at");
+
+        host.Tap(boathouse);
+        Assert.False(boathouse.GetComponent<Animator>()!.enabled);
+        Assert.False(arrow.activeSelf);
+        var upgrade = Panels.UpgradeShipTutorialPanel!;
+        Assert.True(upgrade.activeSelf);
+        host.RunSeconds(2.05f);
+        host.Tap(CloseButtonOf(upgrade));
+        Assert.True(Player.HasSeenUpgradeTutorial);
+    }
+
     private static Rect ScreenRect(GameObject go)
     {
         var rt = (RectTransform)go.transform;

@@ -22,6 +22,8 @@ public static class TutorialsLayout
     /// <summary>The cargo card covers the goal panel's boat inset: the goals above and its play button below stay in sight.</summary>
     public static readonly Vector2 CargoPlace = new(0, -100);
     public static readonly Vector2 CargoSize = new(1000, 440);
+    /// <summary>The upgrade card stands over the boathouse's grid of boats, clear of its buttons below.</summary>
+    public static readonly Vector2 UpgradePlace = new(0, 240);
 
     private static readonly Color Wood = Color.Hex("#8a5a33");
     private static readonly Color Green = Color.Hex("#4caf50");
@@ -75,7 +77,7 @@ public static class TutorialsLayout
             "A whirlpool pulls the boat in and spins it. This free Whirlpool Protection keeps you on course.", powerUp: "Whirlpool_Protection");
         t.MatesTutorialPanel = Card(layer, "MatesTutorialPanel", TutorialType.MATES, TownPlace, "Your crew",
             "Every run you win charges your mate's boosters. Collect them in the crew panel for free power-ups.");
-        t.UpgradeShipTutorialPanel = Card(layer, "UpgradeShipTutorialPanel", TutorialType.UPGRADE, TownPlace, "The boathouse",
+        t.UpgradeShipTutorialPanel = Card(layer, "UpgradeShipTutorialPanel", TutorialType.UPGRADE, UpgradePlace, "The boathouse",
             "Bigger boats carry more barges and more fuel. Repair yours here too: a worn boat may break down on the river.");
         t.FreeGasTutorialPanel = Card(layer, "FreeGasTutorialPanel", TutorialType.FREEGAS, TownPlace, "Free fuel",
             "Out of fuel? Watch a short clip and the run goes on with fuel in the tank.");
@@ -84,6 +86,7 @@ public static class TutorialsLayout
         t.breakdownPanel = Card(layer, "BreakdownPanel", TutorialType.BREAKDOWN, PlayPlace, "Breakdown!",
             "The old boat broke down. Keep her afloat until the tank runs dry: the cargo run follows, paid from its reward.", picture: ArtPaths.IconBoathouse);
         t.questPanel = hud.questPanel;
+        hud.boathousePanel?.gameObject.AddComponent<UpgradeTutorialTrigger>();
 
         // The notices keep their own place and look; the component gives them their closing.
         Attach(hud.insufficientFundsPanel, TutorialType.INSUFFICIENT);
