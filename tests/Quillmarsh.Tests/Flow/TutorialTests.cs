@@ -117,22 +117,30 @@ public sealed class TutorialTests : InterfaceFixture
     }
 
     [Fact]
-    public void In_level_three_both_double_panels_come_up_together_apart_and_each_gives_its_power_up()
+    public void In_level_three_both_double_panels_come_up_together_with_the_objective_apart_and_each_gives_its_power_up()
     {
         SeeAllTutorials(Player);
-        Player.HasSeenDoubleBargesTutorial = Player.HasSeenDoubleCoinsTutorial = false;
+        Player.HasSeenDoubleBargesTutorial = Player.HasSeenDoubleCoinsTutorial = Player.HasSeenObjectiveTutorial = false;
         EnterTown();
         Play(3);
         host.RunUntil(() => Panels.DoubleBargesTutorialPanel!.activeSelf, 400, "the double panels");
-        var barges = Panels.DoubleBargesTutorialPanel!;
-        var coins = Panels.DoubleCoinsTutorialPanel!;
-        Assert.True(coins.activeSelf);
-        Assert.False(ScreenRect(barges).Overlaps(ScreenRect(coins)), "the two panels overlap");
+        var shown = new[] { Panels.ObjectiveTutorialPanel!, Panels.DoubleBargesTutorialPanel!, Panels.DoubleCoinsTutorialPanel! };
+        Assert.All(shown, p => Assert.True(p.activeSelf, p.name + " shown"));
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+                Assert.False(ScreenRect(shown[i]).Overlaps(ScreenRect(shown[j])), $"{shown[i].name} overlaps {shown[j].name}");
+        Assert.All(shown, p => Assert.True(new Rect(0, 0, 1080, 1920).Contains(ScreenRect(p).min) && new Rect(0, 0, 1080, 1920).Contains(ScreenRect(p).max), p.name + " on the screen"));
         Assert.True(Panels.layer!.shade!.activeInHierarchy);
+        // The doubles ask for their power-up slot: none of the cards lies over a slot.
+        var slots = Hud.GetComponentsInChildren<Button>().Where(b => b.name.StartsWith("Slot", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(slots);
+        foreach (var card in shown)
+            foreach (var slot in slots)
+                Assert.False(ScreenRect(card).Overlaps(ScreenRect(slot.gameObject)), $"{card.name} covers {slot.name}");
 
         host.RunSeconds(2.05f);
-        host.Tap(CloseButtonOf(coins));
-        Assert.False(barges.activeSelf || coins.activeSelf);
+        host.Tap(CloseButtonOf(shown[2]));
+        Assert.All(shown, p => Assert.False(p.activeSelf));
         Assert.Equal((1, 1), (Player.Powerup_DoubleBarges, Player.Powerup_DoubleCoins));
         Assert.False(Panels.layer.shade.activeSelf);
     }

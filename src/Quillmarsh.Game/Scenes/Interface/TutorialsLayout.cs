@@ -13,12 +13,18 @@ namespace Quillmarsh.Game.Scenes.Interface;
 /// </summary>
 public static class TutorialsLayout
 {
-    public static readonly Vector2 CardSize = new(1000, 500);
+    /// <summary>A card leaves the right-hand column free, where the power-up slots stand in play.</summary>
+    public static readonly Vector2 CardSize = new(840, 500);
+    private const float CardX = -90f;
 
-    /// <summary>Where a card of play sits: below the convoy, clear of the river ahead; a second one over the upper river, under the top bar.</summary>
-    public static readonly Vector2 PlayPlace = new(0, -600), SecondPlace = new(0, 380);
+    /// <summary>
+    /// Where a card of play sits: below the convoy, clear of the river ahead; a second one over the upper
+    /// river under the top bar, a third across the middle (a new player's first frame of fuel in a later
+    /// level can bring three at once).
+    /// </summary>
+    public static readonly Vector2 PlayPlace = new(CardX, -690), SecondPlace = new(CardX, 350), ThirdPlace = new(CardX, -170);
     /// <summary>Town cards sit under the corner buttons, above the bottom bar.</summary>
-    public static readonly Vector2 TownPlace = new(0, 500);
+    public static readonly Vector2 TownPlace = new(CardX, 500);
     /// <summary>The cargo card covers the goal panel's boat inset: the goals above and its play button below stay in sight.</summary>
     public static readonly Vector2 CargoPlace = new(0, -100);
     public static readonly Vector2 CargoSize = new(1000, 440);
@@ -38,7 +44,7 @@ public static class TutorialsLayout
         shade.gameObject.AddComponent<Image>().color = new Color(0.04f, 0.06f, 0.1f, 0.45f);
         shade.gameObject.SetActive(false);
         tl.shade = shade.gameObject;
-        tl.sparePlaces = [SecondPlace, TownPlace, -TownPlace];
+        tl.sparePlaces = [SecondPlace, ThirdPlace, TownPlace, -TownPlace];
 
         var t = hud.tutorialPanels;
         t.layer = tl;
@@ -137,12 +143,13 @@ public static class TutorialsLayout
     {
         var s = size ?? CardSize;
         var panel = Panel(layer, name, place, s, ArtPaths.Panel, Wood);
-        var mate = Icon(panel, "Mate", ArtPaths.MateTutorial(ArtPaths.Mates[0]), new Vector2(-330, 0), 300, Wood);
-        Label(panel, "Title", title, new Vector2(130, -75), new Vector2(640, 80), 58, TitleInk, anchor: Top);
-        Label(panel, "Body", body, new Vector2(130, 10), new Vector2(640, 220), 40, TextInk);
+        float half = s.X * 0.5f, textWidth = s.X - 340f, textX = half - 20f - textWidth * 0.5f;
+        var mate = Icon(panel, "Mate", ArtPaths.MateTutorial(ArtPaths.Mates[0]), new Vector2(-half + 155f, 0), 270, Wood);
+        Label(panel, "Title", title, new Vector2(textX, -75), new Vector2(textWidth, 80), 56, TitleInk, anchor: Top);
+        Label(panel, "Body", body, new Vector2(textX, 10), new Vector2(textWidth, 230), 38, TextInk);
         string? thing = powerUp != null ? ArtPaths.PowerUp(powerUp) : picture;
-        if (thing != null) Icon(panel, "Picture", thing, new Vector2(-120, 90), 120, Parchment, Bottom);
-        var close = Button(panel, "CloseButton", new Vector2(250, 80), new Vector2(320, 120), ArtPaths.ButtonGreen, Green, () => { }, button, 52, Bottom);
+        if (thing != null) Icon(panel, "Picture", thing, new Vector2(-half + 360f, 90), 120, Parchment, Bottom);
+        var close = Button(panel, "CloseButton", new Vector2(half - 185f, 80), new Vector2(300, 120), ArtPaths.ButtonGreen, Green, () => { }, button, 52, Bottom);
         return Finish(panel, type, mate, close);
     }
 
