@@ -201,8 +201,8 @@ public sealed class RiverPilot
             float weight = barges == 0 || ad.life > barges ? -12f : wanted ? 5f + ad.life * 0.6f : -2.5f;
             // Loading down to the last barges leaves nothing for the next barrier's box.
             if (wanted && ad.life + CargoReserve > barges) weight = MathF.Min(weight, -3f);
-            // Cargo that no goal wants costs barges and brings the end nearer.
-            if (reckless) weight = wanted ? -2f : 9f;
+            // Cargo that no goal wants costs barges and brings the end nearer; what the goals want is left to float by.
+            if (reckless) weight = wanted ? -12f : 9f;
             Score(go.transform.position, boat, weight, 0.75f);
         }
         var boxList = GameObject.ActiveWithTag("Box");
@@ -213,13 +213,15 @@ public sealed class RiverPilot
             if (ad == null || ad.life <= 0) continue;
             // The way through a barrier is a box the convoy can empty; the smaller, the more barges are kept.
             float weight = barges == 0 || ad.life > barges ? -12f : Wants(ad.type) ? 4f + ad.life * 0.5f : 1f - ad.life * 0.3f;
+            if (reckless) weight = Wants(ad.type) ? -12f : 6f;
             // Level with the row, the neighbouring boxes are only touched by sliding along it, a barge each.
             // Right under it, though, the box is the way on.
             if (go.transform.position.Y - boat.Y < 0.9f && !(go.GetComponent<Collider2D>() is { } c && boat.X > c.bounds.min.X && boat.X < c.bounds.max.X && weight > 0f)) weight = MathF.Min(weight, -4f);
             Score(go.transform.position, boat, weight, 0.6f);
         }
         ScoreTag("Barge", boat, reckless ? -4f : barges < 5 ? 7f : 3f, 0.7f);
-        ScoreTag("Pickup", boat, 1.2f, 0.6f);
+        // A careless run takes no fuel.
+        ScoreTag("Pickup", boat, reckless ? -3f : 1.2f, 0.6f);
         // A barrier row's walls and rocks differ in width: each is a wall as wide as its collider.
         var barrierList = GameObject.ActiveWithTag("Barrier");
         for (int j = 0; j < barrierList.Count; j++)
