@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
 
@@ -11,6 +12,11 @@ namespace Quillmarsh.Game.Services;
 /// </summary>
 public sealed class AdvertRetryOffer : Behaviour
 {
+    /// <summary>Where the coin retry stands alone, and beside the advert retry.</summary>
+    public Vector2 coinsAlone, coinsPaired;
+    /// <summary>Where the advert retry stands beside the coin retry.</summary>
+    public Vector2 advertPaired;
+
     public override void OnEnable()
     {
         var hud = HUDManager.instance;
@@ -28,10 +34,17 @@ public sealed class AdvertRetryOffer : Behaviour
 
     public override void Update()
     {
-        var ads = AdManager.instance;
-        if (ads == null || !ads.IsAdClosed || ads.IsAdRewarded) return;
         var hud = HUDManager.instance;
-        hud?.continueAfterAdButton?.gameObject.SetActive(false);
-        hud?.retryWithAdButton?.gameObject.SetActive(false);
+        var ads = AdManager.instance;
+        if (hud == null) return;
+        if (ads != null && ads.IsAdClosed && !ads.IsAdRewarded)
+        {
+            hud.continueAfterAdButton?.gameObject.SetActive(false);
+            hud.retryWithAdButton?.gameObject.SetActive(false);
+        }
+        // The two retries side by side, or the coin one alone in the middle.
+        bool paired = hud.retryWithAdButton != null && hud.retryWithAdButton.gameObject.activeSelf;
+        if (hud.retryWithCoinsButton?.transform is RectTransform coins) coins.anchoredPosition = paired ? coinsPaired : coinsAlone;
+        if (paired && hud.retryWithAdButton!.transform is RectTransform ad) ad.anchoredPosition = advertPaired;
     }
 }

@@ -24,6 +24,14 @@ public sealed class AdvertTests : InterfaceFixture
 
     private static AdManager Ads => AdManager.instance!;
 
+    private static Rect Area(Button b)
+    {
+        var r = b.rectTransform.rect;
+        var a = b.rectTransform.TransformPoint(new System.Numerics.Vector3(r.xMin, r.yMin, 0));
+        var c = b.rectTransform.TransformPoint(new System.Numerics.Vector3(r.xMax, r.yMax, 0));
+        return Rect.MinMaxRect(a.X, a.Y, c.X, c.Y);
+    }
+
     private void LoseOnAnEmptyTank()
     {
         EnterTown();
@@ -55,6 +63,7 @@ public sealed class AdvertTests : InterfaceFixture
         var button = Hud.retryWithAdButton!;
         Assert.True(button.gameObject.activeInHierarchy);
         Assert.True(Hud.retryWithCoinsButton!.gameObject.activeInHierarchy);
+        Assert.False(Area(button).Overlaps(Area(Hud.retryWithCoinsButton)), "the two retries stand apart");
         int coins = Player.GoldCoins;
         float rest = Player.ShipCurrentGas;
         host.Tap(button);

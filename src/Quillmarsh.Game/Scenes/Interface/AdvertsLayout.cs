@@ -14,7 +14,13 @@ public static class AdvertsLayout
 
     public static void Build(HUDManager hud)
     {
-        hud.retryPanel?.AddComponent<AdvertRetryOffer>();
+        var offer = hud.retryPanel?.AddComponent<AdvertRetryOffer>();
+        if (offer != null && hud.retryWithCoinsButton?.transform is RectTransform coins)
+        {
+            offer.coinsAlone = coins.anchoredPosition;
+            offer.coinsPaired = new Vector2(-215, -40);
+            offer.advertPaired = new Vector2(215, -40);
+        }
 
         var bonus = hud.bonusPanel;
         if (bonus == null) return;
