@@ -164,14 +164,15 @@ public sealed class TutorialTests : InterfaceFixture
     }
 
     [Fact]
-    public void Low_fuel_shows_its_panel_once_with_one_fuel_can_put_on_the_river()
+    public void Low_fuel_shows_its_panel_once_with_a_row_of_fuel_put_on_the_river()
     {
         OnRiverWithOnly("HasSeenLowGasTutorial", 1);
         int cans = CountCans();
         Player.ShipCurrentGas = Lm.CurrentBoat.gasCapacity * 0.5f - 0.2f;
         host.Step();
         Assert.True(Panels.LowGasTutorialPanel!.activeSelf);
-        Assert.Equal(cans + 1, CountCans());
+        // One spawn of the fuel pickup: a row of cans (a row holds up to five).
+        Assert.InRange(CountCans() - cans, 1, 5);
         host.RunSeconds(2.05f);
         host.Tap(CloseButtonOf(Panels.LowGasTutorialPanel));
         host.RunFrames(10);

@@ -30,6 +30,8 @@ public sealed class ProfileRepairTests : IDisposable
         p.BoatsList = PersistenceJson.Deserialize<BoatsList>(PersistenceJson.Serialize(boats))!;
         p.MatesList = PersistenceJson.Deserialize<MatesList>(PersistenceJson.Serialize(mates))!;
         p.ActiveQuests.Quests.Add(new Quest { QuestType = Quillmarsh.Game.Economy.QuestType.WinGames, Total = 3, DurationMinutes = 60 });
+        // Eight levels in, the tutorials have been read.
+        Quillmarsh.Game.Flow.Tutorials.TutorialFlags.SeeAll(p);
         return p;
     }
 

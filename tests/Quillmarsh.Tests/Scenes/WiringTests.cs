@@ -5,17 +5,12 @@ namespace Quillmarsh.Tests.Scenes;
 /// <summary>Every scene reference the game leaves empty after start-up is one of those listed here, each with its reason.</summary>
 public sealed class WiringTests : InterfaceFixture
 {
+    // A new player: a returning one's seen tutorials are removed on purpose.
+    public WiringTests() : base(newPlayer: true) { }
+
     /// <summary>References still empty once the game is up, for the feature that will fill them; that feature takes them off this list.</summary>
     private static readonly Dictionary<string, string> LaterFeatures = new(StringComparer.Ordinal)
     {
-        ["HUDManager.tutorialPanels.CargoTutorialPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.CompletionTutorialPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.FailurePanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.IntroTutorialPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.LevelSelectTutorialPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.MatesTutorialPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.breakdownPanel"] = "tutorials",
-        ["HUDManager.tutorialPanels.tutorialArrow"] = "tutorials",
         ["Gator.FloatingText"] = "enemies: the label over a gator that took cargo",
         ["QuestScrollingPanel.CoinAnimationCanvas"] = "quests: the reward's flying coins",
         ["QuestScrollingPanel.CoinAnimationDestination"] = "quests: the reward's flying coins",
@@ -60,6 +55,7 @@ public sealed class WiringTests : InterfaceFixture
         ["Pickup.floatingText"] = "only pickups that pay an amount show one",
         ["PanelEffect.canvasGroup"] = "only panels that fade carry a transparency group",
         ["RandomEnabler.parent"] = "only objects that follow another's visibility name one",
+        ["Tutorial.mateImage"] = "the tutorial cards show the mate; the plain notices carry no picture",
     };
 
     [Fact]
