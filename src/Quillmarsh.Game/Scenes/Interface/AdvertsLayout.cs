@@ -18,8 +18,8 @@ public static class AdvertsLayout
         if (offer != null && hud.retryWithCoinsButton?.transform is RectTransform coins)
         {
             offer.coinsAlone = coins.anchoredPosition;
-            offer.coinsPaired = new Vector2(-215, -40);
-            offer.advertPaired = new Vector2(215, -40);
+            offer.coinsPaired = new Vector2(-215, -110);
+            offer.advertPaired = new Vector2(215, -110);
         }
 
         var bonus = hud.bonusPanel;
