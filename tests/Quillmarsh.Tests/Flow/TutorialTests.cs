@@ -246,6 +246,23 @@ public sealed class TutorialTests : InterfaceFixture
         Assert.True(Player.HasSeenUpgradeTutorial);
     }
 
+    [Fact]
+    public void The_cards_show_the_mate_chosen_in_the_crew_panel()
+    {
+        SeeAllTutorials(Player);
+        Player.MatesList.Mate[1].unlockLevel = 1;
+        EnterTown();
+        host.Tap(Quillmarsh.Game.Autoplay.Screens.TownCrew(Hud)!);
+        host.RunFrames(70);
+        host.Tap(Quillmarsh.Game.Autoplay.Screens.CrewMate(Hud, 1)!);
+        host.RunFrames(2);
+        Assert.Equal(1, Player.AvatarIndex);
+        var picture = Resources.Load<Sprite>(Quillmarsh.Game.Content.Art.ArtPaths.MateTutorial(Player.MatesList.Mate[1].mateName!));
+        Assert.NotNull(picture);
+        Assert.Same(picture, Panels.ObjectiveTutorialPanel!.GetComponent<Tutorial>()!.mateImage!.sprite);
+        Assert.Same(picture, Panels.IntroTutorialPanel!.GetComponent<Tutorial>()!.mateImage!.sprite);
+    }
+
     private static Rect ScreenRect(GameObject go)
     {
         var rt = (RectTransform)go.transform;

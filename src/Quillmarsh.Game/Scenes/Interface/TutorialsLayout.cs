@@ -93,6 +93,10 @@ public static class TutorialsLayout
             "The old boat broke down. Keep her afloat until the tank runs dry: the cargo run follows, paid from its reward.", picture: ArtPaths.IconBoathouse);
         t.questPanel = hud.questPanel;
         hud.boathousePanel?.gameObject.AddComponent<UpgradeTutorialTrigger>();
+        // Choosing another mate in the crew panel repaints the mate on every card.
+        if (hud.crewView != null)
+            foreach (var card in layer.GetComponentsInChildren<Tutorial>(true))
+                if (card.mateImage != null) hud.crewView.tutorialAvatarImages.Add(card.mateImage);
 
         // The notices keep their own place and look; the component gives them their closing.
         Attach(hud.insufficientFundsPanel, TutorialType.INSUFFICIENT);
