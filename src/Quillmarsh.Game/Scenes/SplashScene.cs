@@ -30,8 +30,8 @@ public static class SplashScene
         var bg = Fill(root, "Background");
         bg.gameObject.AddComponent<Image>().color = Night;
         Icon(bg, "Glow", ArtPaths.Glow, new Vector2(0, 360), 1100, new Color(1, 1, 1, 0.05f));
-        var logo = Icon(bg, "Logo", ArtPaths.Logo, new Vector2(0, 420), 860, Color.Hex("#2e6b8a"));
-        if (logo.sprite == null) Label(logo.transform, "Name", "Quillmarsh", Vector2.Zero, new Vector2(860, 300), 150, Gold, outline: true);
+        var logo = Icon(bg, "Logo", ArtPaths.Logo, new Vector2(0, 560), 760, Color.Hex("#2e6b8a"));
+        if (logo.sprite == null) Label(logo.transform, "Name", "Quillmarsh", Vector2.Zero, new Vector2(760, 300), 150, Gold, outline: true);
         return root;
     }
 
@@ -40,8 +40,8 @@ public static class SplashScene
         var root = Screen("SplashCanvas", 10);
         // Kept asleep until the splash's designer values are in place.
         root.gameObject.SetActive(false);
-        Label(root, "Title", "Quillmarsh", new Vector2(0, 150), new Vector2(1000, 180), 150, Gold, outline: true);
-        Label(root, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 30), new Vector2(900, 80), 52, Cream);
+        Label(root, "Title", "Quillmarsh", new Vector2(0, 200), new Vector2(1000, 190), 150, Gold, outline: true);
+        Label(root, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 80), new Vector2(900, 80), 52, Cream);
         Icon(root, "Boat", ArtPaths.BoatProfile(0), new Vector2(0, -330), 400, Color.Hex("#8a5a33"));
         var hint = Label(root, "Hint", "Tap to continue", new Vector2(0, -700), new Vector2(900, 90), 56, Gold, outline: true);
         hint.gameObject.AddComponent<Animator>().AddState("Blink", new AlphaPulseClip { from = 1f, to = 0.35f, length = 1.4f });
