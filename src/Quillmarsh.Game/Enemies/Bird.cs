@@ -21,6 +21,11 @@ public sealed class Bird : Behaviour
     public bool up = true;
     public bool world = true;
     public bool isCloud;
+    /// <summary>
+    /// Where the pictures are drawn from: a source of the bird's own when set, so that scenery never shifts the
+    /// draws the river's spawns and rules take from the world's source; the world's otherwise.
+    /// </summary>
+    public Quillmarsh.Engine.Services.RandomSource? pictureDraws;
 
     public override void Start()
     {
@@ -49,7 +54,7 @@ public sealed class Bird : Behaviour
     private void PickImage()
     {
         if (Images.Count == 0) return;
-        randomImage = Rand.Range(0, Images.Count);
+        randomImage = pictureDraws?.Range(0, Images.Count) ?? Rand.Range(0, Images.Count);
         var sr = GetComponentInChildren<SpriteRenderer>();
         if (sr != null) sr.sprite = Images[randomImage];
     }

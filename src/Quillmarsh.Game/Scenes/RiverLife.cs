@@ -70,6 +70,7 @@ public static class RiverLife
         sr.sortingOrder = order;
         var bird = go.AddComponent<Bird>();
         bird.Images = pictures;
+        bird.pictureDraws = new Quillmarsh.Engine.Services.RandomSource((ulong)layer.childCount);
         bird.up = false;
         bird.world = false;
         bird.speed = speed;
