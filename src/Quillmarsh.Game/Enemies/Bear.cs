@@ -34,6 +34,7 @@ public sealed class Bear : Enemy
     public override void Update()
     {
         EnsureSetUp();
+        Animate();
         if (Playing) ReleaseWhenLeftBehind();
     }
 

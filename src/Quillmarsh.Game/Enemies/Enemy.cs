@@ -20,6 +20,11 @@ public abstract class Enemy : Behaviour
     public Vector3 initialPosition;
     public PlayerController? snake;
 
+    /// <summary>The pictures the creature flips between (jaws, sails, coil, paws), shown on <see cref="picture"/>.</summary>
+    public Sprite[]? frames;
+    public SpriteRenderer? picture;
+    public float frameSeconds = 0.35f;
+
     /// <summary>An enemy left this far behind the boat goes back to its pool.</summary>
     public const float LeftBehindDistance = 10f;
 
@@ -46,6 +51,14 @@ public abstract class Enemy : Behaviour
     }
 
     public virtual void Move() { }
+
+    /// <summary>Shows the frame for the time now; flipped by the creature's own step, which is cheaper than an animator.</summary>
+    protected void Animate()
+    {
+        if (frames is not { Length: > 0 } f || picture == null) return;
+        int i = (int)(Time.time / frameSeconds) % f.Length;
+        if (!ReferenceEquals(picture.sprite, f[i])) picture.sprite = f[i];
+    }
 
     protected static bool Playing => GameManager.instance is { gameState: GameState.GAME };
 

@@ -76,6 +76,7 @@ public sealed class Gator : Enemy
     public override void Update()
     {
         EnsureSetUp();
+        Animate();
         _fade.Step(Time.deltaTime);
         var lm = LevelManager.instance;
         if (!Playing || lm == null || lm.CompletedAllGoals) return;
@@ -184,5 +185,8 @@ public sealed class Gator : Enemy
     {
         var capsule = GetComponent<CapsuleCollider2D>();
         if (capsule != null) capsule.enabled = on;
+        // Without its collider it can touch nothing: its body leaves the physics step until its next trip.
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null) body.simulated = on;
     }
 }

@@ -132,6 +132,7 @@ public sealed class Pirate : Enemy
     public override void Update()
     {
         EnsureSetUp();
+        Animate();
         float dt = Time.deltaTime;
         if (_fade.Step(dt)) SinkIn(SinkTime);
         if (_fireIn >= 0f && (_fireIn -= dt) < 0f) FireCannon();

@@ -35,6 +35,7 @@ public sealed class Snake : Enemy
     public override void Update()
     {
         EnsureSetUp();
+        Animate();
         if (Playing) ReleaseWhenLeftBehind();
     }
 

@@ -77,5 +77,8 @@ public sealed class VooDoo : Enemy
     {
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.enabled = on;
+        // Without its collider it can touch nothing: its body leaves the physics step until its next trip.
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null) body.simulated = on;
     }
 }

@@ -108,22 +108,23 @@ public static class EnemyTemplates
         return go;
     }
 
-    /// <summary>
-    /// The creature's picture on a child turned a quarter so the art's up points along the root's −x; with
-    /// <paramref name="animated"/> it flips between its two frames.
-    /// </summary>
-    private static SpriteRenderer Picture(GameObject root, string path, Vector2 worldSize, bool animated, float turn = 90f)
+    /// <summary>The creature's picture on a child turned a quarter so the art's up points along the root's −x.</summary>
+    private static SpriteRenderer Picture(GameObject root, string path, Vector2 worldSize, float turn = 90f)
     {
         var child = Child(root, "Picture", Vector2.Zero);
         child.transform.localRotation = QuaternionX.Euler(0f, 0f, turn);
-        var sr = Sprite(child, path, worldSize, CreatureOrder);
-        if (animated)
-        {
-            var frames = new Sprite[ArtPaths.CreatureFrames];
-            for (int f = 0; f < frames.Length; f++) frames[f] = Resources.Load<Sprite>(ArtPaths.Frame(path, f))!;
-            child.AddComponent<Animator>().AddState("Frames", new SpriteFramesClip { frames = frames, framesPerSecond = 1f / FrameSeconds });
-        }
-        return sr;
+        return Sprite(child, path, worldSize, CreatureOrder);
+    }
+
+    /// <summary>The enemy flips <paramref name="picture"/> between the two frames of <paramref name="path"/>.</summary>
+    private static T Animated<T>(T enemy, SpriteRenderer picture, string path) where T : Enemy
+    {
+        var frames = new Sprite[ArtPaths.CreatureFrames];
+        for (int f = 0; f < frames.Length; f++) frames[f] = Resources.Load<Sprite>(ArtPaths.Frame(path, f))!;
+        enemy.frames = frames;
+        enemy.picture = picture;
+        enemy.frameSeconds = FrameSeconds;
+        return enemy;
     }
 
     /// <summary>A swell from the picture's fitted scale to <paramref name="by"/> times it and back.</summary>
@@ -145,11 +146,11 @@ public static class EnemyTemplates
     private static GameObject GatorOf(string name, string art, Vector2 size, bool boss)
     {
         var root = EnemyRoot(name);
-        var sr = Picture(root, art, size, animated: true);
+        var sr = Picture(root, art, size);
         // Long along x, the way the gator swims; a little inside the picture so only a real touch bites.
         Capsule(root, new Vector2(size.Y * 0.8f, size.X * 0.6f), trigger: true);
         root.AddComponent<AudioSource>();
-        var gator = root.AddComponent<Gator>();
+        var gator = Animated(root.AddComponent<Gator>(), sr, art);
         gator.bossGator = boss;
         gator.sprite = sr;
         foreach (var chomp in SoundLibrary.GatorChomps)
@@ -166,9 +167,9 @@ public static class EnemyTemplates
         body.bodyType = RigidbodyType2D.Kinematic;
         body.sleepMode = RigidbodySleepMode2D.NeverSleep;
         var size = new Vector2(1.5f, 2.3f);
-        var sr = Picture(root, ArtPaths.PirateShip, size, animated: true);
+        var sr = Picture(root, ArtPaths.PirateShip, size);
         Box(root, new Vector2(size.Y * 0.8f, size.X * 0.7f), trigger: true);
-        var pirate = root.AddComponent<Pirate>();
+        var pirate = Animated(root.AddComponent<Pirate>(), sr, ArtPaths.PirateShip);
         pirate.sprite = sr;
         pirate.cannonAudioSource = Voice(root, "pirateCannon");
         return root;
@@ -207,9 +208,9 @@ public static class EnemyTemplates
     {
         var root = EnemyRoot("Snake");
         var size = new Vector2(0.8f, 1.7f);
-        Picture(root, ArtPaths.Snake, size, animated: true);
+        var sr = Picture(root, ArtPaths.Snake, size);
         Capsule(root, new Vector2(size.Y * 0.8f, size.X * 0.5f), trigger: true);
-        var snake = root.AddComponent<Snake>();
+        var snake = Animated(root.AddComponent<Snake>(), sr, ArtPaths.Snake);
         snake.snakeAudioSource = Voice(root, "snakeHiss");
         return root;
     }
@@ -231,11 +232,11 @@ public static class EnemyTemplates
     {
         var root = EnemyRoot("VooDoo");
         var flash = Flash(root, ArtPaths.Sparkle, 1.4f);
-        var sr = Picture(root, ArtPaths.VoodooCaster, new Vector2(1.1f, 1.1f), animated: false, turn: 0f);
-        Pulse(sr.gameObject, 1.06f, 1.2f);
+        var sr = Picture(root, ArtPaths.VoodooCaster, new Vector2(1.1f, 1.1f), turn: 0f);
         Box(root, new Vector2(0.9f, 0.9f), trigger: true);
         var voodoo = root.AddComponent<VooDoo>();
-        voodoo.sprite = sr;
+        // One still picture: a caster has no frames to flip.
+        voodoo.sprite = voodoo.picture = sr;
         voodoo.castFlash = flash;
         Voice(root, "missileLaunch");
         return root;
@@ -245,9 +246,9 @@ public static class EnemyTemplates
     {
         var root = EnemyRoot("Bear");
         var flash = Flash(root, ArtPaths.Splash, 1.5f);
-        Picture(root, ArtPaths.Bear, new Vector2(1.3f, 1.3f), animated: true);
+        var sr = Picture(root, ArtPaths.Bear, new Vector2(1.3f, 1.3f));
         Circle(root, 0.55f, trigger: true);
-        var bear = root.AddComponent<Bear>();
+        var bear = Animated(root.AddComponent<Bear>(), sr, ArtPaths.Bear);
         bear.bearAudioSource = Voice(root, "bearGrowl");
         bear.lungeFlash = flash;
         return root;
