@@ -40,6 +40,7 @@ public sealed class RiverScene : IBenchScene
     private readonly RiverPilot _pilot = new();
     private bool _playing;
     private long _riverObjects, _worldObjects, _colliders, _convoyParts, _frames, _refills, _trimmed;
+    private WorldCapacities _peak;
 
     private static readonly string[] RiverTags = ["Box", "Bar", "SimpleBlock", "Barge", "Barrier", "Obstacle", "Pickup", "Enemy"];
 
@@ -172,6 +173,7 @@ public sealed class RiverScene : IBenchScene
     private void Count(PlayerController pc)
     {
         _frames++;
+        _peak = _peak.Max(World.Current.InUse());
         _convoyParts += pc.snake.Count;
         foreach (var tag in RiverTags) _riverObjects += GameObject.ActiveWithTag(tag).Count;
         // By index: a foreach over the read-only list boxes its enumerator every frame.
@@ -190,5 +192,7 @@ public sealed class RiverScene : IBenchScene
     public string Summary(int frames) => string.Format(CultureInfo.InvariantCulture,
         "river objects on average {0:0.0} ({3:0.0} world objects, {4:0.0} with colliders), convoy parts {1:0.0} (boat included), {2} barges given back and {5} taken off to hold it, {6} restarts at the lap length and {7} after the pilot wedged; enemies alive {8:0.0}, cannonballs and missiles in flight {9:0.00}",
         _riverObjects / (double)Math.Max(1, _frames), _convoyParts / (double)Math.Max(1, _frames), _refills, _worldObjects / (double)Math.Max(1, _frames), _colliders / (double)Math.Max(1, _frames), _trimmed, _laps, _stalls,
-        _enemiesAlive / (double)Math.Max(1, _frames), _shotsInFlight / (double)Math.Max(1, _frames));
+        _enemiesAlive / (double)Math.Max(1, _frames), _shotsInFlight / (double)Math.Max(1, _frames))
+        + "\nworld stores at their most (between frames) against the budget: " + BudgetLines.Stores(_peak, World.Current.capacities)
+        + "\npools at their most in use against what they made: " + BudgetLines.Pools(World.Current);
 }

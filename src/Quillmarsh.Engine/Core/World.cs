@@ -23,14 +23,17 @@ public sealed class World : IDisposable
     internal readonly RoutineScheduler routines;
     internal readonly DelayedCalls delayedCalls;
     internal readonly TagIndex tags = new();
-    internal readonly List<GameObject> liveObjects = new(256);
-    private readonly List<Behaviour> _behaviours = new(256);
+    internal readonly List<GameObject> liveObjects = new();
+    private readonly List<Behaviour> _behaviours = new();
     // The behaviours overriding each per-frame step, in creation order: most override none, and a loop
     // over all of them for each step costs more than the steps.
-    private readonly List<Behaviour> _updaters = new(128), _fixedUpdaters = new(64), _lateUpdaters = new(32);
-    private readonly List<Behaviour> _pendingStarts = new(64);
+    private readonly List<Behaviour> _updaters = new(), _fixedUpdaters = new(), _lateUpdaters = new();
+    private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<(EngineObject obj, double due)> _delayedDestroys = new();
-    private readonly List<EngineObject> _destroyQueue = new(32);
+    private readonly List<EngineObject> _destroyQueue = new();
+
+    /// <summary>The room reserved so far (<see cref="Reserve"/>).</summary>
+    public WorldCapacities capacities { get; private set; }
     private readonly List<IWorldSystem> _systems = new();
     // Loops run over this copy: a system first asked for inside another system's step (a tween
     // started by a button click) joins from the next pass instead of breaking the one running.
@@ -61,6 +64,47 @@ public sealed class World : IDisposable
         scenes = new SceneRegistry(this);
         routines = new RoutineScheduler(this);
         delayedCalls = new DelayedCalls(this);
+        Reserve(WorldCapacities.Small);
+    }
+
+    /// <summary>
+    /// What the stores hold right now, between frames (the per-frame queues are empty then and read 0): sampled
+    /// over play, the peaks a capacity budget is sized from.
+    /// </summary>
+    public WorldCapacities InUse()
+    {
+        var used = new WorldCapacities
+        {
+            objects = liveObjects.Count,
+            behaviours = _behaviours.Count,
+            updaters = _updaters.Count,
+            fixedUpdaters = _fixedUpdaters.Count,
+            lateUpdaters = _lateUpdaters.Count,
+            objectsPerTag = tags.Largest(),
+        };
+        foreach (var s in _systems) used = s.CountInUse(used);
+        return used;
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="room"/> in every store of the world and of its systems (those made later
+    /// read it when they attach), so play up to those figures grows none of them.
+    /// </summary>
+    public void Reserve(WorldCapacities room)
+    {
+        capacities = capacities.Max(room);
+        var c = capacities;
+        liveObjects.EnsureCapacity(c.objects);
+        _behaviours.EnsureCapacity(c.behaviours);
+        _updaters.EnsureCapacity(c.updaters);
+        _fixedUpdaters.EnsureCapacity(c.fixedUpdaters);
+        _lateUpdaters.EnsureCapacity(c.lateUpdaters);
+        _pendingStarts.EnsureCapacity(c.startsPerFrame);
+        _batch.EnsureCapacity(c.startsPerFrame);
+        _delayedDestroys.EnsureCapacity(c.destroysPerFrame);
+        _destroyQueue.EnsureCapacity(c.destroysPerFrame);
+        tags.Reserve(c.objectsPerTag);
+        foreach (var s in _systems) s.Reserve(c);
     }
 
     internal Scene? sceneForNewObjects => buildingScene ?? scenes.activeScene;
@@ -104,6 +148,7 @@ public sealed class World : IDisposable
         _systems.Sort(static (a, b) => a.order.CompareTo(b.order));
         _systemsNow = _systems.ToArray();
         sys.Attach(this);
+        sys.Reserve(capacities);
         return sys;
     }
 
@@ -578,4 +623,8 @@ public interface IWorldSystem
     void AfterUpdate() { }
     void BeforeRender() { }
     void OnObjectDestroyed(GameObject go) { }
+    /// <summary>Makes room in the system's own stores (called when it attaches and whenever the world reserves more).</summary>
+    void Reserve(WorldCapacities room) { }
+    /// <summary>Adds what the system's own stores hold now to <paramref name="used"/>.</summary>
+    WorldCapacities CountInUse(WorldCapacities used) => used;
 }

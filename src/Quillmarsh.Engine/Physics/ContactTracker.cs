@@ -25,23 +25,31 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
         public readonly Collision2D forA = new(), forB = new();
     }
 
-    private readonly Dictionary<long, Pair> _byKey = new(256);
-    private readonly List<Pair> _active = new(256);
-    private readonly List<Pair> _snapshot = new(256);
-    private readonly List<Pair> _exits = new(32);
-    private readonly Stack<Pair> _pool = MadeAhead(PairReserve);
+    private readonly Dictionary<long, Pair> _byKey = new();
+    private readonly List<Pair> _active = new();
+    private readonly List<Pair> _snapshot = new();
+    private readonly List<Pair> _exits = new();
+    private readonly Stack<Pair> _pool = new();
+    private int _made;
 
-    /// <summary>Pair records made when a world starts: more than the most pairs seen touching at once in play.</summary>
-    public const int PairReserve = 64;
-
-    private static Stack<Pair> MadeAhead(int count)
+    /// <summary>Makes pair records and room for <paramref name="pairs"/> touching at once and <paramref name="ignored"/> passing through.</summary>
+    public void Reserve(int pairs, int ignored)
     {
-        var pool = new Stack<Pair>(count);
-        for (int i = 0; i < count; i++) pool.Push(new Pair());
-        return pool;
+        _ignored.EnsureCapacity(ignored);
+        _forget.EnsureCapacity(ignored);
+        _byKey.EnsureCapacity(pairs);
+        _active.EnsureCapacity(pairs);
+        _snapshot.EnsureCapacity(pairs);
+        _exits.EnsureCapacity(pairs);
+        _pool.EnsureCapacity(pairs);
+        for (; _made < pairs; _made++) _pool.Push(new Pair());
     }
     private readonly HashSet<long> _ignored = new();
     private readonly List<long> _forget = new();
+    /// <summary>Collider pairs touching now.</summary>
+    public int touching => _active.Count;
+    /// <summary>Collider pairs passing through each other now.</summary>
+    public int ignoredCount => _ignored.Count;
     private int _stamp;
     private bool _dispatching;
 

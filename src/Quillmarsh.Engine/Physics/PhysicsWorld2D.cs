@@ -20,10 +20,12 @@ namespace Quillmarsh.Engine.Physics;
 public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
 {
     private readonly nkast.Aether.Physics2D.Dynamics.World _aether;
-    private readonly List<Rigidbody2D> _bodies = new(64);
-    private readonly List<Collider2D> _colliders = new(128);
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
     private readonly List<Body> _pendingRemovals = new();
-    private readonly List<Body> _pendingEnables = new(64);
+    private readonly List<Body> _pendingEnables = new();
+    // What the solver has been grown to so far: it keeps its contacts and tree for reuse, so each is made once.
+    private int _reservedContacts, _reservedProxies;
     // The solver copies the shape a fixture is made from, so one shape per distinct part serves them all.
     private readonly Dictionary<ShapePart, Shape> _shapes = new(64);
     private const int MaxShapes = 512;
@@ -60,21 +62,37 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _aether.ContactManager.PreSolve = contacts.OnPreSolve;
         _overlapCallback = OverlapProxy;
         _rayCallback = RayFixture;
-        ReserveContacts(ContactReserve);
     }
 
-    /// <summary>Solver contacts made ready when a world starts: more than play has been seen to touch at once.</summary>
-    public const int ContactReserve = 256;
+    public void Reserve(WorldCapacities room)
+    {
+        _bodies.EnsureCapacity(room.bodies);
+        _colliders.EnsureCapacity(room.colliders);
+        _pendingEnables.EnsureCapacity(room.bodies);
+        _pendingRemovals.EnsureCapacity(room.bodies);
+        contacts.Reserve(room.contactPairs, room.ignoredPairs);
+        if (room.contacts <= _reservedContacts && room.broadPhaseProxies <= _reservedProxies) return;
+        _reservedContacts = Math.Max(_reservedContacts, room.contacts);
+        _reservedProxies = Math.Max(_reservedProxies, room.broadPhaseProxies);
+        ReserveSolver(_reservedContacts, _reservedProxies);
+    }
 
-    /// <summary>Colliders the broad phase makes room for when a world starts: more than a busy river holds.</summary>
-    public const int ColliderReserve = 400;
+    public WorldCapacities CountInUse(WorldCapacities used) => used with
+    {
+        bodies = _bodies.Count,
+        colliders = _colliders.Count,
+        contacts = _aether.ContactCount,
+        contactPairs = contacts.touching,
+        broadPhaseProxies = _aether.ProxyCount,
+        ignoredPairs = contacts.ignoredCount,
+    };
 
     /// <summary>
     /// The solver keeps ended contacts, its per-contact arrays and its broad-phase tree for reuse, and
     /// grows them only when more pairs touch, or more colliders live, than ever before; one solved step
-    /// of that many when the world starts keeps a new peak in play from allocating.
+    /// of that many before play keeps a new peak in play from allocating.
     /// </summary>
-    private void ReserveContacts(int count)
+    private void ReserveSolver(int count, int proxies)
     {
         int side = (int)MathF.Ceiling(MathF.Sqrt(count));
         var a = _aether.CreateBody(AVec.Zero, 0f, BodyType.Dynamic);
@@ -86,7 +104,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         // Apart and far off, so they only grow the broad phase's tree and buffers.
         var room = _aether.CreateBody(new AVec(0f, -100000f), 0f, BodyType.Static);
-        for (int i = 0; i < ColliderReserve; i++) room.CreateCircle(0.1f, 1f, new AVec(i * 1f, 0f));
+        for (int i = 0; i < proxies; i++) room.CreateCircle(0.1f, 1f, new AVec(i * 1f, 0f));
         _aether.Step(1f / 60f);
         _aether.Remove(a);
         _aether.Remove(b);

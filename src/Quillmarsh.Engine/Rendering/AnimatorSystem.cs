@@ -3,12 +3,16 @@ namespace Quillmarsh.Engine.Rendering;
 /// <summary>Steps every enabled animator once a frame, after Update and before LateUpdate.</summary>
 public sealed class AnimatorSystem : IWorldSystem
 {
-    private readonly List<Animator> _animators = new(64);
+    private readonly List<Animator> _animators = new();
     private World _world = null!;
 
     public int order => 500;
 
     public void Attach(World world) => _world = world;
+
+    public void Reserve(WorldCapacities room) => _animators.EnsureCapacity(room.animators);
+
+    public WorldCapacities CountInUse(WorldCapacities used) => used with { animators = _animators.Count };
 
     internal void Add(Animator a)
     {

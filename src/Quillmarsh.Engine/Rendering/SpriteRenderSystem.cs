@@ -6,7 +6,7 @@ namespace Quillmarsh.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderSystem : IWorldSystem, IRenderPass
 {
-    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Renderer> _renderers = new();
 
     public readonly SortingLayerTable sortingLayers = new();
 
@@ -22,6 +22,10 @@ public sealed class SpriteRenderSystem : IWorldSystem, IRenderPass
     {
         world.AddRenderPass(this);
     }
+
+    public void Reserve(WorldCapacities room) => _renderers.EnsureCapacity(room.renderers);
+
+    public WorldCapacities CountInUse(WorldCapacities used) => used with { renderers = _renderers.Count };
 
     internal void Add(Renderer r)
     {

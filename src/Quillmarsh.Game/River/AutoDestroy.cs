@@ -26,6 +26,8 @@ public sealed class AutoDestroy : Behaviour
         thisText ??= GetComponentInChildren<TextMesh>(true);
         _blockType = GetComponent<BlockType>();
         _box = GetComponent<BoxCollider2D>();
+        // A barrier woken in its pool before play, when the level is not known yet, draws on its first trip.
+        if (GetComponentInParent<PooledObject>() is { uses: 0, wokenInPool: true }) return;
         DrawNumberAndKind();
     }
 

@@ -53,9 +53,6 @@ public sealed class BlockManager : Behaviour
     public Transform? pirateWaters;
     public float resizeWidth;
 
-    /// <summary>Plain and barred blocks made ready before play.</summary>
-    public const int PlainPreload = 30, BarredPreload = 15;
-
     /// <summary>Names of the three weed kinds; the pools are matched by them.</summary>
     public static readonly string[] WeedNames = { "Weeds0", "Weeds1", "Weeds2" };
 
@@ -79,12 +76,15 @@ public sealed class BlockManager : Behaviour
 
     private void PreloadPools()
     {
-        var taken = new List<GameObject>(PlainPreload + BarredPreload * BlockWithBarsPools.Count);
+        var taken = new List<GameObject>();
         if (NoBarsBlockPool != null)
-            for (int i = 0; i < PlainPreload; i++) taken.Add(NoBarsBlockPool.GetObject());
+            for (int i = 0; i < NoBarsBlockPool.made; i++) taken.Add(NoBarsBlockPool.GetObject());
         foreach (var pool in BlockWithBarsPools)
-            for (int i = 0; i < BarredPreload; i++) taken.Add(pool.GetObject());
+            for (int i = 0; i < pool.made; i++) taken.Add(pool.GetObject());
         foreach (var block in taken) ReturnBlockToPool(block);
+        // The preload's own trip is not play.
+        if (NoBarsBlockPool != null) NoBarsBlockPool.peakInUse = 0;
+        foreach (var pool in BlockWithBarsPools) pool.peakInUse = 0;
     }
 
     public override void Update()
@@ -305,8 +305,8 @@ public sealed class BlockManager : Behaviour
         var barrier = BarrierPools[layout].GetObject();
         barrier.transform.SetParent(transform, false);
         barrier.transform.SetPositionAndRotation(at, Quaternion.Identity);
-        // A barrier on its first trip is as new and has drawn its numbers already.
-        if (barrier.GetComponent<PooledObject>() is { uses: > 1 }) RestoreParts(barrier.transform, template.transform);
+        // A barrier made on its first trip is as new and has drawn its numbers already; one woken before play has not.
+        if (barrier.GetComponent<PooledObject>() is { uses: > 1 } or { wokenInPool: true }) RestoreParts(barrier.transform, template.transform);
         return barrier;
     }
 

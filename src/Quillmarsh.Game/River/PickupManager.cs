@@ -26,12 +26,6 @@ public sealed class PickupManager : Behaviour
     /// <summary>Pools of coins, chests, fuel cans and stars (optional: without one that kind is made from its template).</summary>
     public SimpleObjectPool? coinPool, chestPool, gasPool, starPool;
 
-    /// <summary>Pickup labels made ready before play; each shows for a second.</summary>
-    public const int LabelPreload = 6;
-
-    /// <summary>Floating barges made ready before play.</summary>
-    public const int BargePreload = 10;
-
     /// <summary>Rows spawn this far ahead of the boat (plus one lane step).</summary>
     public const float RowDistance = 10f;
 
@@ -43,9 +37,10 @@ public sealed class PickupManager : Behaviour
     {
         Snake ??= RiverGeometry.FindController();
         if (bargePool == null) return;
-        var taken = new GameObject[BargePreload];
+        var taken = new GameObject[bargePool.made];
         for (int i = 0; i < taken.Length; i++) taken[i] = bargePool.GetObject();
         foreach (var barge in taken) ReturnBargeObject(barge);
+        bargePool.peakInUse = 0;
     }
 
     public override void Update()

@@ -10,8 +10,31 @@ public sealed class SimpleObjectPool : Behaviour
 
     public GameObject? objectTemplate;
     public Stack<GameObject> inactiveInstances = new();
+    /// <summary>Copies this pool has made, and the most of them handed out at once: what its size is budgeted from.</summary>
+    public int made, peakInUse;
+    /// <summary>
+    /// Every stored copy is taken out once at the pool and put back before play, so a copy's first trip in play
+    /// does not make its physics bindings and bodies then.
+    /// </summary>
+    public bool wakeBeforePlay;
 
-    protected override void OnCloned() => inactiveInstances = new Stack<GameObject>();
+    public override void Start()
+    {
+        if (!wakeBeforePlay) return;
+        var stored = inactiveInstances.ToArray();
+        foreach (var copy in stored)
+        {
+            if (copy.GetComponent<PooledObject>() is { } pooled) pooled.wokenInPool = true;
+            copy.SetActive(true);
+            copy.SetActive(false);
+        }
+    }
+
+    protected override void OnCloned()
+    {
+        inactiveInstances = new Stack<GameObject>();
+        made = peakInUse = 0;
+    }
 
     /// <summary>Takes an instance: detached to the scene root, active, its sprite shown. <paramref name="objectParent"/> is not used.</summary>
     public GameObject GetObject(GameObject? objectParent = null)
@@ -33,6 +56,7 @@ public sealed class SimpleObjectPool : Behaviour
             Log.Info(GrowMessage);
             instance = MakeInstance();
         }
+        peakInUse = Math.Max(peakInUse, made - inactiveInstances.Count);
         var pooled = instance.GetComponent<PooledObject>();
         if (pooled != null) pooled.uses++;
         instance.transform.SetParent(null, true);
@@ -42,15 +66,29 @@ public sealed class SimpleObjectPool : Behaviour
         return instance;
     }
 
-    /// <summary>Makes <paramref name="count"/> inactive copies up front, so play only grows the pool when it really runs out.</summary>
-    public void Prefill(int count)
+    /// <summary>
+    /// Makes <paramref name="count"/> inactive copies up front, so play only grows the pool when it really runs out.
+    /// <paramref name="unwoken"/> copies are made inactive, so they wake (Awake, OnEnable) only when first handed
+    /// out, drawing then what a copy made at that moment would draw.
+    /// </summary>
+    public void Prefill(int count, bool unwoken = false)
     {
-        for (int i = 0; i < count; i++)
+        if (objectTemplate == null) throw new InvalidOperationException(name + " has no template to make instances from");
+        bool shown = objectTemplate.activeSelf;
+        if (unwoken) objectTemplate.SetActive(false);
+        try
         {
-            var instance = MakeInstance();
-            instance.transform.SetParent(transform, false);
-            instance.SetActive(false);
-            inactiveInstances.Push(instance);
+            for (int i = 0; i < count; i++)
+            {
+                var instance = MakeInstance();
+                instance.transform.SetParent(transform, false);
+                instance.SetActive(false);
+                inactiveInstances.Push(instance);
+            }
+        }
+        finally
+        {
+            if (unwoken) objectTemplate.SetActive(shown);
         }
     }
 
@@ -59,6 +97,7 @@ public sealed class SimpleObjectPool : Behaviour
         if (objectTemplate == null) throw new InvalidOperationException(name + " has no template to make instances from");
         var instance = Instantiate(objectTemplate);
         instance.AddComponent<PooledObject>().pool = this;
+        made++;
         return instance;
     }
 

@@ -27,14 +27,6 @@ public sealed class EnemyTemplateSet
 /// </summary>
 public static class EnemyTemplates
 {
-    // Made ready before play, each a little over the most seen alive at once in levels played by the river pilot
-    // (72 seeds of the 47 sampled levels and breakdown runs: snakes and bears 12, casters 9, boss and river gators 3,
-    // cannonballs and crosshairs 3, pirates and missiles 2). Lurkers stay until left well behind and the spawn line
-    // runs far ahead, hence the many snakes and bears; a breakdown run's bitten gators stay till its end.
-    public const int RiverGatorPrefill = 4, BossGatorPrefill = 4, BreakdownGatorPrefill = 10;
-    public const int PiratePrefill = 3, CannonballPrefill = 4, CrossHairPrefill = 4;
-    public const int VooDooPrefill = 10, MissilePrefill = 3, SnakePrefill = 13, BearPrefill = 13;
-
     /// <summary>Seconds per picture of the creatures' two-frame animations.</summary>
     public const float FrameSeconds = 0.35f;
     private const int CreatureOrder = 9;
@@ -47,29 +39,29 @@ public static class EnemyTemplates
     public static void Install(BlockManager blocks, GameObject pools)
     {
         var t = Templates;
-        var missiles = Pool(pools, t.MagicMissile, MissilePrefill);
+        var missiles = Pool(pools, t.MagicMissile, CapacityBudget.Missiles);
         t.VooDoo.GetComponent<VooDoo>()!.missilePool = missiles;
         var pirate = t.Pirate.GetComponent<Pirate>()!;
-        pirate.crossHairPool = Pool(pools, t.CrossHair, CrossHairPrefill);
-        pirate.cannonPool = Pool(pools, t.Cannonball, CannonballPrefill);
+        pirate.crossHairPool = Pool(pools, t.CrossHair, CapacityBudget.CrossHairs);
+        pirate.cannonPool = Pool(pools, t.Cannonball, CapacityBudget.Cannonballs);
 
         blocks.Gators = new List<GameObject>(t.Gators);
         blocks.GatorPools.Clear();
-        int[] gatorPrefill = [BossGatorPrefill, RiverGatorPrefill, BreakdownGatorPrefill];
+        int[] gatorPrefill = [CapacityBudget.BossGators, CapacityBudget.RiverGators, CapacityBudget.BreakdownGators];
         for (int i = 0; i < t.Gators.Count; i++) blocks.GatorPools.Add(Pool(pools, t.Gators[i], gatorPrefill[i]));
         blocks.Pirate = t.Pirate;
-        blocks.PiratePool = Pool(pools, t.Pirate, PiratePrefill);
+        blocks.PiratePool = Pool(pools, t.Pirate, CapacityBudget.Pirates);
         blocks.VooDoo = t.VooDoo;
-        blocks.VooDooPool = Pool(pools, t.VooDoo, VooDooPrefill);
+        blocks.VooDooPool = Pool(pools, t.VooDoo, CapacityBudget.VooDoos);
         blocks.SnakeEnemy = t.Snake;
-        blocks.SnakePool = Pool(pools, t.Snake, SnakePrefill);
+        blocks.SnakePool = Pool(pools, t.Snake, CapacityBudget.Snakes);
         blocks.Bear = t.Bear;
-        blocks.BearPool = Pool(pools, t.Bear, BearPrefill);
+        blocks.BearPool = Pool(pools, t.Bear, CapacityBudget.Bears);
         blocks.pirateWaters = new GameObject("PirateWaters").transform;
     }
 
     private static SimpleObjectPool Pool(GameObject parent, GameObject template, int prefill)
-        => RiverTemplates.Pool(parent, "Pool " + template.name, template, prefill);
+        => RiverTemplates.Woken(RiverTemplates.Pool(parent, "Pool " + template.name, template, prefill));
 
     public static EnemyTemplateSet Build()
     {

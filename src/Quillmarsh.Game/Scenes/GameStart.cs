@@ -42,6 +42,7 @@ public static class GameStart
         options ??= new GameStartOptions();
         // Before the scenes load: the settings panel is built with or without the developer row.
         DeveloperMode.Set(world, options.developer);
+        world.Reserve(CapacityBudget.World);
         RegisterContent(world);
         world.scenes.LoadScene(options.splash && options.level == null ? SplashScene.Name : InterfaceScene.Name);
         if (options.level is int level)

@@ -134,13 +134,15 @@ public static class MainLevelScene
         pc.bargeObject = PlayerTemplates.Barge(pc.bargeImage);
         var pool = new GameObject("Pool ConvoyBarge").AddComponent<SimpleObjectPool>();
         pool.objectTemplate = pc.bargeObject;
-        pool.Prefill(PlayerTemplates.ConvoyBargePrefill);
+        pool.Prefill(CapacityBudget.ConvoyBarges);
+        pool.wakeBeforePlay = true;
         pc.bargePool = pool;
         pc.shieldTemplate = PlayerTemplates.Shield(Art(ArtPaths.Shield));
         pc.bulletTemplate = PlayerTemplates.Bullet(Art(ArtPaths.Bullet));
         var shots = new GameObject("Pool Bullet").AddComponent<SimpleObjectPool>();
         shots.objectTemplate = pc.bulletTemplate;
-        shots.Prefill(PlayerTemplates.BulletPrefill);
+        shots.Prefill(CapacityBudget.Bullets);
+        shots.wakeBeforePlay = true;
         pc.bulletPool = shots;
         foreach (var name in Content.Sound.SoundLibrary.ShootClips)
             if (Resources.Load<AudioClip>(Content.Sound.SoundLibrary.PathOf(name)) is { } clip) pc.shootClips.Add(clip);

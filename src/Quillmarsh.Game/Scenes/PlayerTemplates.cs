@@ -33,9 +33,6 @@ public static class PlayerTemplates
             body.freezeRotation = true;
         });
 
-    /// <summary>Convoy barges made ready before play: more than the longest boat's convoy.</summary>
-    public const int ConvoyBargePrefill = 16;
-
     public static GameObject Barge(Sprite? sprite)
         => ConvoyPart("Barge", sprite, ConvoyOrder, BargeWidth, new Vector2(0.8f, 1.2f), new Vector2(0.8f, 0.85f), null);
 
@@ -82,9 +79,6 @@ public static class PlayerTemplates
         bullet.AddComponent<Bullet>();
         return bullet;
     }
-
-    /// <summary>Shots made ready before play: a tap fires at most one every 0.75 s and a shot lives 3 s.</summary>
-    public const int BulletPrefill = 6;
 
     /// <summary>
     /// A voodoo caster's missile: tagged "Enemy" and named with "Magic", a free body the homing steers by its

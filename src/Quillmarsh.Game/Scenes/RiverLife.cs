@@ -37,7 +37,7 @@ public static class RiverLife
         var bubbles = BubblesTemplate();
         var pool = new GameObject("Pool Bubbles").AddComponent<SimpleObjectPool>();
         pool.objectTemplate = bubbles;
-        pool.Prefill(3);
+        pool.Prefill(CapacityBudget.Bubbles);
         var fish = new List<Sprite>();
         if (Resources.Load<Sprite>(ArtPaths.Fish) is { } f) fish.Add(f);
         for (int i = 0; i < 3; i++)

@@ -51,13 +51,6 @@ public static class RiverTemplates
     public const float DistanceSnakeBarrier = 12f;
     public const int BargeFrequency = 97;
     public const float TimeToSpawnBarge = 4f;
-    // Made ready before play, each a little over the most seen alive at once in played levels 100–200
-    // (4 weed patches and 5 branches of a kind, 12 rocks); they go back to their pools once behind the boat.
-    public const int WeedsPrefill = 6;
-    public const int BranchPrefill = 6;
-    public const int RockPrefill = 14;
-    /// <summary>Coins and fuel cans of each kind made ready before play (a row holds up to five).</summary>
-    public const int PickupPrefill = 10;
 
     private const int BodyOrder = 5, IconOrder = 6, NumberOrder = 8, PickupOrder = 7, LabelOrder = 30;
     private static readonly Color NumberColor = new(1f, 0.97f, 0.86f);
@@ -88,14 +81,14 @@ public static class RiverTemplates
         blocks.Weeds = new List<GameObject>(t.Weeds);
         blocks.Branches = new List<GameObject>(t.Branches);
         blocks.Whirlpool = t.Whirlpool;
-        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, BlockManager.PlainPreload);
-        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, BlockManager.BarredPreload));
-        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Pool(pools, "Pool " + weeds.name, weeds, WeedsPrefill));
-        foreach (var branch in t.Branches) blocks.BranchPools.Add(Pool(pools, "Pool " + branch.name, branch, BranchPrefill));
-        blocks.RockPool = Pool(pools, "Pool " + t.Rock.name, t.Rock, RockPrefill);
-        // Barriers are made as the river first needs each layout: their boxes draw their numbers when made,
-        // which at start-up would be before the level is known.
-        foreach (var barrier in t.Barriers) blocks.BarrierPools.Add(Pool(pools, "Pool " + barrier.name, barrier, 0));
+        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, CapacityBudget.PlainBlocks);
+        foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, CapacityBudget.BarredBlocksEach));
+        foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Woken(Pool(pools, "Pool " + weeds.name, weeds, CapacityBudget.WeedsEach)));
+        foreach (var branch in t.Branches) blocks.BranchPools.Add(Woken(Pool(pools, "Pool " + branch.name, branch, CapacityBudget.BranchesEach)));
+        blocks.RockPool = Woken(Pool(pools, "Pool " + t.Rock.name, t.Rock, CapacityBudget.Rocks));
+        // A barrier's boxes draw their numbers as they wake, which at start-up would be before the level is known:
+        // these copies are made asleep, and woken in the pool without drawing, and draw on their first trip.
+        foreach (var barrier in t.Barriers) blocks.BarrierPools.Add(Woken(Pool(pools, "Pool " + barrier.name, barrier, CapacityBudget.BarriersEach, unwoken: true)));
 
         var pickups = host.AddComponent<PickupManager>();
         pickups.coinObject = t.Coin;
@@ -105,12 +98,12 @@ public static class RiverTemplates
         pickups.starObject = t.Star;
         pickups.bargeFrequency = BargeFrequency;
         pickups.timeToSpawnBarge = TimeToSpawnBarge;
-        pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge, PickupManager.BargePreload);
-        pickups.labelPool = Pool(pools, "Pool PickupLabel", t.PickupLabel, PickupManager.LabelPreload);
-        pickups.coinPool = Pool(pools, "Pool Coin", t.Coin, PickupPrefill);
-        pickups.gasPool = Pool(pools, "Pool GasCan", t.GasCan, PickupPrefill);
-        pickups.chestPool = Pool(pools, "Pool Chest", t.Chest, 1);
-        pickups.starPool = Pool(pools, "Pool Star", t.Star, 1);
+        pickups.bargePool = Pool(pools, "Pool FloatingBarge", t.FloatingBarge, CapacityBudget.FloatingBarges);
+        pickups.labelPool = Woken(Pool(pools, "Pool PickupLabel", t.PickupLabel, CapacityBudget.PickupLabels));
+        pickups.coinPool = Woken(Pool(pools, "Pool Coin", t.Coin, CapacityBudget.CoinsEach));
+        pickups.gasPool = Woken(Pool(pools, "Pool GasCan", t.GasCan, CapacityBudget.CoinsEach));
+        pickups.chestPool = Woken(Pool(pools, "Pool Chest", t.Chest, CapacityBudget.Chests));
+        pickups.starPool = Woken(Pool(pools, "Pool Star", t.Star, CapacityBudget.Stars));
 
         EnemyTemplates.Install(blocks, pools);
 
@@ -119,13 +112,20 @@ public static class RiverTemplates
         return new RiverSpawners(blocks, pickups, pools);
     }
 
-    internal static SimpleObjectPool Pool(GameObject parent, string name, GameObject template, int prefill)
+    /// <summary>Marks a pool of copies that draw nothing as they wake, to be woken before play.</summary>
+    internal static SimpleObjectPool Woken(SimpleObjectPool pool)
+    {
+        pool.wakeBeforePlay = true;
+        return pool;
+    }
+
+    internal static SimpleObjectPool Pool(GameObject parent, string name, GameObject template, int prefill, bool unwoken = false)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         var pool = go.AddComponent<SimpleObjectPool>();
         pool.objectTemplate = template;
-        pool.Prefill(prefill);
+        pool.Prefill(prefill, unwoken);
         return pool;
     }
 

@@ -1,5 +1,6 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.River;
+using Quillmarsh.Game.Scenes;
 
 namespace Quillmarsh.Tests.River;
 
@@ -14,10 +15,10 @@ public sealed class PoolTests : IDisposable
     public void Spawners_start_with_their_pools_filled()
     {
         var b = _river.blocks;
-        Assert.Equal(BlockManager.PlainPreload, b.NoBarsBlockPool!.inactiveInstances.Count);
-        Assert.All(b.BlockWithBarsPools, p => Assert.Equal(BlockManager.BarredPreload, p.inactiveInstances.Count));
+        Assert.Equal(CapacityBudget.PlainBlocks, b.NoBarsBlockPool!.inactiveInstances.Count);
+        Assert.All(b.BlockWithBarsPools, p => Assert.Equal(CapacityBudget.BarredBlocksEach, p.inactiveInstances.Count));
         Assert.Equal(7, b.BlockWithBarsPools.Count);
-        Assert.Equal(PickupManager.BargePreload, _river.pickups.bargePool!.inactiveInstances.Count);
+        Assert.Equal(CapacityBudget.FloatingBarges, _river.pickups.bargePool!.inactiveInstances.Count);
         Assert.All(b.NoBarsBlockPool.inactiveInstances, go => Assert.False(go.activeSelf));
     }
 
@@ -26,7 +27,7 @@ public sealed class PoolTests : IDisposable
     {
         var pool = _river.pickups.bargePool!;
         int grown = GrowLines();
-        var taken = Enumerable.Range(0, PickupManager.BargePreload).Select(_ => pool.GetObject()).ToList();
+        var taken = Enumerable.Range(0, CapacityBudget.FloatingBarges).Select(_ => pool.GetObject()).ToList();
         Assert.Equal(grown, GrowLines());
         Assert.All(taken, go => Assert.True(go.activeInHierarchy && go.transform.parent == null));
 

@@ -21,6 +21,9 @@ public sealed class WiringTests : InterfaceFixture
     {
         ["CollisionBehavior.Snake"] = "found on the first contact",
         ["Pickup.Snake"] = "found when the pickup first shows",
+        ["AutoDestroy.Snake"] = "a pooled copy woken before play finds the convoy on its first trip",
+        ["AutoDestroyBar.Snake"] = "a pooled copy woken before play finds the convoy on its first trip",
+        ["DestroyOnDistance.Snake"] = "a pooled copy woken before play finds the convoy on its first trip",
         ["Pickup.textInstance"] = "the amount label of a collected pickup",
         ["LevelManager.dockToSpawn"] = "the dock of a run whose goals are met",
         ["PlayerController.currentSnakePart"] = "the part being moved in the follow step",

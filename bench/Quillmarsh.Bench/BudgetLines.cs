@@ -1,0 +1,35 @@
+using System.Globalization;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.River;
+
+namespace Quillmarsh.Bench;
+
+/// <summary>The capacity budget beside what a run used, for sizing it from played levels.</summary>
+public static class BudgetLines
+{
+    /// <summary>Each store as "name peak/reserved", marked with "!" where play went past the reserve.</summary>
+    public static string Stores(WorldCapacities peak, WorldCapacities reserved)
+    {
+        var c = CultureInfo.InvariantCulture;
+        (string name, int used, int room)[] rows =
+        [
+            ("objects", peak.objects, reserved.objects), ("behaviours", peak.behaviours, reserved.behaviours),
+            ("updaters", peak.updaters, reserved.updaters), ("fixedUpdaters", peak.fixedUpdaters, reserved.fixedUpdaters),
+            ("lateUpdaters", peak.lateUpdaters, reserved.lateUpdaters), ("objectsPerTag", peak.objectsPerTag, reserved.objectsPerTag),
+            ("bodies", peak.bodies, reserved.bodies), ("colliders", peak.colliders, reserved.colliders),
+            ("contacts", peak.contacts, reserved.contacts), ("contactPairs", peak.contactPairs, reserved.contactPairs),
+            ("broadPhaseProxies", peak.broadPhaseProxies, reserved.broadPhaseProxies), ("ignoredPairs", peak.ignoredPairs, reserved.ignoredPairs),
+            ("renderers", peak.renderers, reserved.renderers), ("animators", peak.animators, reserved.animators),
+        ];
+        return string.Join(", ", rows.Select(r => string.Format(c, "{0} {1}/{2}{3}", r.name, r.used, r.room, r.used > r.room ? "!" : "")));
+    }
+
+    /// <summary>Each pool as "name peak/made", marked with "!" where it grew in play.</summary>
+    public static string Pools(World world)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var pools = world.LiveObjects.Select(go => go.GetComponent<SimpleObjectPool>()).OfType<SimpleObjectPool>()
+            .OrderBy(p => p.name, StringComparer.Ordinal);
+        return string.Join(", ", pools.Select(p => string.Format(c, "{0} {1}/{2}", p.name.Replace("Pool ", "", StringComparison.Ordinal), p.peakInUse, p.made)));
+    }
+}
