@@ -12,6 +12,8 @@ public sealed class BenchOptions
     public HashSet<string> skip = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Exit with 3 when a budget is missed.</summary>
     public bool strict;
+    /// <summary>Exit with 3 when the allocation budget is missed; the frame time is reported but not judged (busy machines).</summary>
+    public bool strictAlloc;
     /// <summary>Hand the remaining arguments to BenchmarkDotNet instead of running frames.</summary>
     public bool micro;
     /// <summary>Sample what allocates while measuring, by type.</summary>
@@ -32,7 +34,7 @@ public sealed class BenchOptions
     public bool breakdown;
 
     public const string Usage =
-        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict] [--alloc-types]\n" +
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict | --strict-alloc] [--alloc-types]\n" +
         "       Quillmarsh.Bench --saves N\n" +
         "       Quillmarsh.Bench --win-rates [--seeds N] [--levels a,b,c] [--breakdown]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
@@ -102,6 +104,9 @@ public sealed class BenchOptions
                     break;
                 case "--strict":
                     o.strict = true;
+                    break;
+                case "--strict-alloc":
+                    o.strictAlloc = true;
                     break;
                 case "--micro":
                     o.micro = true;

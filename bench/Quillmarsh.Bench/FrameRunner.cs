@@ -15,7 +15,11 @@ public static class FrameRunner
 
     public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
         double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame,
-        double medianBudgetMs, long allocationBudgetBytes);
+        double medianBudgetMs, long allocationBudgetBytes)
+    {
+        /// <summary>No measured frame allocated more than the budget on average; counted in bytes, so a busy machine cannot fail it.</summary>
+        public bool allocationMet => bytesPerFrame <= allocationBudgetBytes;
+    }
 
     public static Result Run(BenchOptions o, TextWriter output)
     {
@@ -109,7 +113,7 @@ public static class FrameRunner
     {
         var c = CultureInfo.InvariantCulture;
         bool timeOk = r.medianMs < r.medianBudgetMs;
-        bool allocOk = r.bytesPerFrame <= r.allocationBudgetBytes;
+        bool allocOk = r.allocationMet;
         output.WriteLine(string.Format(c, "frame ms: median {0:0.000}  p99 {1:0.000}  mean {2:0.000}  max {3:0.000}", r.medianMs, r.p99Ms, r.meanMs, r.maxMs));
         output.WriteLine(string.Format(c, "allocated per frame: {0:0.#} B on the frame thread, {1:0.#} B in the process; {2} frames allocated (worst {3} B at frame {4}); gen0 collections {5}",
             r.bytesPerFrame, r.processBytesPerFrame, r.allocatingFrames, r.worstFrameBytes, r.worstFrame, r.gen0));

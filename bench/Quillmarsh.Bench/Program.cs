@@ -26,6 +26,7 @@ public static class Program
         }
         var result = FrameRunner.Run(options, Console.Out);
         bool ok = FrameRunner.Report(result, Console.Out);
-        return ok || !options.strict ? 0 : 3;
+        if (options.strict && !ok) return 3;
+        return options.strictAlloc && !result.allocationMet ? 3 : 0;
     }
 }

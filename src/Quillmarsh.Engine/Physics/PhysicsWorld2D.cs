@@ -25,7 +25,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly List<Body> _pendingRemovals = new();
     private readonly List<Body> _pendingEnables = new();
     // What the solver has been grown to so far: it keeps its contacts and tree for reuse, so each is made once.
-    private int _reservedContacts, _reservedProxies;
+    private int _reservedContacts, _reservedProxies, _reservedBodies;
     // The solver copies the shape a fixture is made from, so one shape per distinct part serves them all.
     private readonly Dictionary<ShapePart, Shape> _shapes = new(64);
     private const int MaxShapes = 512;
@@ -71,10 +71,11 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         _pendingEnables.EnsureCapacity(room.bodies);
         _pendingRemovals.EnsureCapacity(room.bodies);
         contacts.Reserve(room.contactPairs, room.ignoredPairs);
-        if (room.contacts <= _reservedContacts && room.broadPhaseProxies <= _reservedProxies) return;
+        if (room.contacts <= _reservedContacts && room.broadPhaseProxies <= _reservedProxies && room.bodies <= _reservedBodies) return;
         _reservedContacts = Math.Max(_reservedContacts, room.contacts);
         _reservedProxies = Math.Max(_reservedProxies, room.broadPhaseProxies);
-        ReserveSolver(_reservedContacts, _reservedProxies);
+        _reservedBodies = Math.Max(_reservedBodies, room.bodies);
+        ReserveSolver(_reservedContacts, _reservedProxies, _reservedBodies);
     }
 
     public WorldCapacities CountInUse(WorldCapacities used) => used with
@@ -92,7 +93,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     /// grows them only when more pairs touch, or more colliders live, than ever before; one solved step
     /// of that many before play keeps a new peak in play from allocating.
     /// </summary>
-    private void ReserveSolver(int count, int proxies)
+    private void ReserveSolver(int count, int proxies, int islandBodies)
     {
         int side = (int)MathF.Ceiling(MathF.Sqrt(count));
         var a = _aether.CreateBody(AVec.Zero, 0f, BodyType.Dynamic);
@@ -105,10 +106,19 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         // Apart and far off, so they only grow the broad phase's tree and buffers.
         var room = _aether.CreateBody(new AVec(0f, -100000f), 0f, BodyType.Static);
         for (int i = 0; i < proxies; i++) room.CreateCircle(0.1f, 1f, new AVec(i * 1f, 0f));
+        // A chain of touching free bodies is one island as large as the most bodies: the solver's island arrays.
+        var chain = new List<Body>(islandBodies);
+        for (int i = 0; i < islandBodies; i++)
+        {
+            var link = _aether.CreateBody(new AVec(i * 0.9f, 100000f), 0f, BodyType.Dynamic);
+            link.CreateCircle(0.5f, 1f, AVec.Zero);
+            chain.Add(link);
+        }
         _aether.Step(1f / 60f);
         _aether.Remove(a);
         _aether.Remove(b);
         _aether.Remove(room);
+        foreach (var link in chain) _aether.Remove(link);
     }
 
     public void Attach(World world) => _world = world;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
@@ -75,7 +74,8 @@ public sealed class PickupManager : Behaviour
         {
             spawnStarTimer = 2f;
             ableToSpawnStar = false;
-            StartCoroutine(SpawnStar(starObject));
+            // A delayed call, not a routine: a routine and its wait are made anew each time.
+            Invoke(_spawnStar ??= SpawnStarNow, StarDelay);
             lm.StarsToSpawn--;
         }
         if (b == 0 && lm.ChestsToSpawn > 0 && level > 3)
@@ -148,11 +148,11 @@ public sealed class PickupManager : Behaviour
         Place(objectToSpawn, at);
     }
 
-    public IEnumerator SpawnStar(GameObject? objectToSpawn)
-    {
-        yield return new WaitForSeconds(3f);
-        SpawnChest(objectToSpawn);
-    }
+    /// <summary>Seconds between a star being decided and it showing on the river.</summary>
+    public const float StarDelay = 3f;
+    private Action? _spawnStar;
+
+    private void SpawnStarNow() => SpawnChest(starObject);
 
     public void ReturnBargeObject(GameObject objectInPool)
     {
