@@ -38,7 +38,7 @@ public static class CapacityBudget
     /// <summary>Stars.</summary>
     public const int Stars = 2;
     /// <summary>Barges of the convoy itself: more than the longest boat's convoy, and the bench's 20.</summary>
-    public const int ConvoyBarges = 24;
+    public const int ConvoyBarges = 28;
     /// <summary>The boat's shots in flight: a tap fires at most one every 0.75 s and a shot lives 3 s.</summary>
     public const int Bullets = 6;
 
