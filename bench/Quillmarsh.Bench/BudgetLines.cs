@@ -11,17 +11,9 @@ public static class BudgetLines
     public static string Stores(WorldCapacities peak, WorldCapacities reserved)
     {
         var c = CultureInfo.InvariantCulture;
-        (string name, int used, int room)[] rows =
-        [
-            ("objects", peak.objects, reserved.objects), ("behaviours", peak.behaviours, reserved.behaviours),
-            ("updaters", peak.updaters, reserved.updaters), ("fixedUpdaters", peak.fixedUpdaters, reserved.fixedUpdaters),
-            ("lateUpdaters", peak.lateUpdaters, reserved.lateUpdaters), ("objectsPerTag", peak.objectsPerTag, reserved.objectsPerTag),
-            ("bodies", peak.bodies, reserved.bodies), ("colliders", peak.colliders, reserved.colliders),
-            ("contacts", peak.contacts, reserved.contacts), ("contactPairs", peak.contactPairs, reserved.contactPairs),
-            ("broadPhaseProxies", peak.broadPhaseProxies, reserved.broadPhaseProxies), ("ignoredPairs", peak.ignoredPairs, reserved.ignoredPairs),
-            ("renderers", peak.renderers, reserved.renderers), ("animators", peak.animators, reserved.animators),
-        ];
-        return string.Join(", ", rows.Select(r => string.Format(c, "{0} {1}/{2}{3}", r.name, r.used, r.room, r.used > r.room ? "!" : "")));
+        // The per-frame queues are empty between frames, where the peaks are sampled.
+        return string.Join(", ", peak.Against(reserved).Where(r => r.name is not ("startsPerFrame" or "destroysPerFrame"))
+            .Select(r => string.Format(c, "{0} {1}/{2}{3}", r.name, r.used, r.room, r.used > r.room ? "!" : "")));
     }
 
     /// <summary>Each pool as "name peak/made", marked with "!" where it grew in play.</summary>

@@ -62,6 +62,19 @@ public readonly record struct WorldCapacities
         animators = 64,
     };
 
+    /// <summary>Each figure by name beside the same figure of <paramref name="room"/> (this one read as what play used).</summary>
+    public (string name, int used, int room)[] Against(WorldCapacities room) =>
+    [
+        (nameof(objects), objects, room.objects), (nameof(behaviours), behaviours, room.behaviours),
+        (nameof(updaters), updaters, room.updaters), (nameof(fixedUpdaters), fixedUpdaters, room.fixedUpdaters),
+        (nameof(lateUpdaters), lateUpdaters, room.lateUpdaters), (nameof(startsPerFrame), startsPerFrame, room.startsPerFrame),
+        (nameof(destroysPerFrame), destroysPerFrame, room.destroysPerFrame), (nameof(objectsPerTag), objectsPerTag, room.objectsPerTag),
+        (nameof(bodies), bodies, room.bodies), (nameof(colliders), colliders, room.colliders),
+        (nameof(contacts), contacts, room.contacts), (nameof(contactPairs), contactPairs, room.contactPairs),
+        (nameof(broadPhaseProxies), broadPhaseProxies, room.broadPhaseProxies), (nameof(ignoredPairs), ignoredPairs, room.ignoredPairs),
+        (nameof(renderers), renderers, room.renderers), (nameof(animators), animators, room.animators),
+    ];
+
     /// <summary>The larger of each figure of the two.</summary>
     public WorldCapacities Max(WorldCapacities o) => new()
     {

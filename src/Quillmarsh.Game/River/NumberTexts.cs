@@ -7,28 +7,27 @@ public static class NumberTexts
 {
     // Up to the largest pickup amounts: a chest's coins reach a quarter of the dearest level's price.
     private const int Cached = 8192;
-    private static readonly string[] Plain = new string[Cached];
-    private static readonly string[] Plus = new string[Cached];
+    // All written when first needed (about half a megabyte, under two milliseconds): written one by one as each
+    // number first showed, a new amount in play was an allocation in that frame.
+    private static readonly string[] Plain = Written(Cached, "", "");
+    private static readonly string[] Plus = Written(Cached, "+", "");
+    private static readonly string[] Percent = Written(101, "", "%");
 
-    public static string Of(int n)
+    private static string[] Written(int count, string before, string after)
     {
-        if ((uint)n >= (uint)Plain.Length) return n.ToString(CultureInfo.InvariantCulture);
-        return Plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
+        var texts = new string[count];
+        for (int n = 0; n < count; n++) texts[n] = before + n.ToString(CultureInfo.InvariantCulture) + after;
+        return texts;
     }
 
-    private static readonly string[] Percent = new string[101];
+    public static string Of(int n)
+        => (uint)n < (uint)Plain.Length ? Plain[n] : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The amount and "%" (the convoy's health in a breakdown run, rewritten every frame).</summary>
     public static string PercentOf(int n)
-    {
-        if ((uint)n >= (uint)Percent.Length) return n.ToString(CultureInfo.InvariantCulture) + "%";
-        return Percent[n] ??= n.ToString(CultureInfo.InvariantCulture) + "%";
-    }
+        => (uint)n < (uint)Percent.Length ? Percent[n] : n.ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>"+" and the amount.</summary>
     public static string PlusOf(int n)
-    {
-        if ((uint)n >= (uint)Plus.Length) return "+" + n.ToString(CultureInfo.InvariantCulture);
-        return Plus[n] ??= "+" + n.ToString(CultureInfo.InvariantCulture);
-    }
+        => (uint)n < (uint)Plus.Length ? Plus[n] : "+" + n.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,11 @@ public sealed class PickupManager : Behaviour
     /// <summary>Rows spawn this far ahead of the boat (plus one lane step).</summary>
     public const float RowDistance = 10f;
 
-    public override void Awake() => WorldSingleton<PickupManager>.Claim(this);
+    public override void Awake()
+    {
+        WorldSingleton<PickupManager>.Claim(this);
+        _spawnStar = SpawnStarNow;
+    }
 
     public override void OnDestroy() => WorldSingleton<PickupManager>.Release(this);
 
@@ -75,7 +79,7 @@ public sealed class PickupManager : Behaviour
             spawnStarTimer = 2f;
             ableToSpawnStar = false;
             // A delayed call, not a routine: a routine and its wait are made anew each time.
-            Invoke(_spawnStar ??= SpawnStarNow, StarDelay);
+            Invoke(_spawnStar!, StarDelay);
             lm.StarsToSpawn--;
         }
         if (b == 0 && lm.ChestsToSpawn > 0 && level > 3)
