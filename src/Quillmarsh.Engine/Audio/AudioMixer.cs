@@ -15,11 +15,13 @@ public sealed class AudioMixer : IWorldSystem
 {
     private const int ChannelCount = (int)AudioChannel.Music + 1;
     private readonly float[] _volumes = [1f, 1f];
-    private readonly List<AudioSource> _sources = new(32);
+    private readonly List<AudioSource> _sources = new();
 
     public int order => 0;
 
     public void Attach(World world) { }
+
+    public void Reserve(WorldCapacities room) => _sources.EnsureCapacity(room.voices);
 
     public float GetVolume(AudioChannel channel) => (uint)channel < ChannelCount ? _volumes[(int)channel] : 1f;
 

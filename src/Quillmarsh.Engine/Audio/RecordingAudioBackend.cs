@@ -19,7 +19,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
         public bool loop;
         public VoiceClock main;
         public float pitch = 1f;
-        public readonly List<(AudioClip clip, VoiceClock clock)> oneShots = new();
+        // Room for a few shots sounding at once, so the first of a source allocates nothing.
+        public readonly List<(AudioClip clip, VoiceClock clock)> oneShots = new(4);
     }
 
     private readonly Dictionary<AudioSource, Voices> _voices = new();
@@ -27,6 +28,18 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public readonly List<Play> played = new();
     public bool record = true;
     private double _now;
+
+    private int _madeVoices;
+
+    public void Reserve(int voices)
+    {
+        _voices.EnsureCapacity(voices);
+        _loudness.EnsureCapacity(voices);
+        _spare.EnsureCapacity(voices);
+        for (; _madeVoices < voices; _madeVoices++) _spare.Push(new Voices());
+    }
+
+    public int voicesInUse => _voices.Count;
 
     private Voices Of(AudioSource source)
     {

@@ -83,7 +83,7 @@ public sealed class World : IDisposable
             objectsPerTag = tags.Largest(),
         };
         foreach (var s in _systems) used = s.CountInUse(used);
-        return used;
+        return used with { voices = services.audio.voicesInUse };
     }
 
     /// <summary>
@@ -104,6 +104,7 @@ public sealed class World : IDisposable
         _delayedDestroys.EnsureCapacity(c.destroysPerFrame);
         _destroyQueue.EnsureCapacity(c.destroysPerFrame);
         tags.Reserve(c.objectsPerTag);
+        services.audio.Reserve(c.voices);
         foreach (var s in _systems) s.Reserve(c);
     }
 

@@ -40,6 +40,8 @@ public readonly record struct WorldCapacities
     public int renderers { get; init; }
     /// <summary>Enabled animators.</summary>
     public int animators { get; init; }
+    /// <summary>Audio sources that have played and not been stopped, each with its voice record.</summary>
+    public int voices { get; init; }
 
     /// <summary>What a world reserves when nobody says otherwise: enough for tests and small scenes.</summary>
     public static readonly WorldCapacities Small = new()
@@ -60,6 +62,7 @@ public readonly record struct WorldCapacities
         ignoredPairs = 16,
         renderers = 256,
         animators = 64,
+        voices = 32,
     };
 
     /// <summary>Each figure by name beside the same figure of <paramref name="room"/> (this one read as what play used).</summary>
@@ -73,6 +76,7 @@ public readonly record struct WorldCapacities
         (nameof(contacts), contacts, room.contacts), (nameof(contactPairs), contactPairs, room.contactPairs),
         (nameof(broadPhaseProxies), broadPhaseProxies, room.broadPhaseProxies), (nameof(ignoredPairs), ignoredPairs, room.ignoredPairs),
         (nameof(renderers), renderers, room.renderers), (nameof(animators), animators, room.animators),
+        (nameof(voices), voices, room.voices),
     ];
 
     /// <summary>The larger of each figure of the two.</summary>
@@ -94,5 +98,6 @@ public readonly record struct WorldCapacities
         ignoredPairs = Math.Max(ignoredPairs, o.ignoredPairs),
         renderers = Math.Max(renderers, o.renderers),
         animators = Math.Max(animators, o.animators),
+        voices = Math.Max(voices, o.voices),
     };
 }

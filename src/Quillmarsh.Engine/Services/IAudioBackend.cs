@@ -20,4 +20,10 @@ public interface IAudioBackend
     void Seek(AudioSource source, float seconds);
     /// <summary>Called once per frame so backends can advance their own bookkeeping.</summary>
     void Tick(double unscaledTime) { }
+
+    /// <summary>Makes room for <paramref name="voices"/> sources with a voice record each, so a new peak of them allocates nothing.</summary>
+    void Reserve(int voices) { }
+
+    /// <summary>Sources holding a voice record now.</summary>
+    int voicesInUse => 0;
 }

@@ -68,7 +68,7 @@ public sealed class LevelManager : Behaviour
     {
         persistenceHelper = new PersistenceHelper();
         gameManager = GameManager.instance;
-        GoalsPickedUp = new List<AutoDestroy>();
+        GoalsPickedUp = new List<AutoDestroy>(Scenes.CapacityBudget.CargoLoadsPerRun);
 
         var loaded = persistenceHelper.ReadPlayer();
         bool fromDisk = loaded != null;

@@ -26,8 +26,22 @@ public sealed class AutoDestroy : Behaviour
         thisText ??= GetComponentInChildren<TextMesh>(true);
         _blockType = GetComponent<BlockType>();
         _box = GetComponent<BoxCollider2D>();
-        // A barrier woken in its pool before play, when the level is not known yet, draws on its first trip.
-        if (GetComponentInParent<PooledObject>() is { uses: 0, wokenInPool: true }) return;
+        // A copy woken in its pool before play, when the level is not known yet, draws as it first shows instead,
+        // where a copy made then would have drawn.
+        if (GetComponentInParent<PooledObject>() is { uses: 0, wokenInPool: true })
+        {
+            _drawOnShow = true;
+            return;
+        }
+        DrawNumberAndKind();
+    }
+
+    private bool _drawOnShow;
+
+    public override void OnEnable()
+    {
+        if (!_drawOnShow || GetComponentInParent<PooledObject>() is not { uses: > 0 }) return;
+        _drawOnShow = false;
         DrawNumberAndKind();
     }
 

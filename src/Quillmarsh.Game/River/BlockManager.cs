@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
+using Quillmarsh.Game.Scenes;
 using static Quillmarsh.Game.River.SpawnSchedule;
 
 namespace Quillmarsh.Game.River;
@@ -31,7 +32,7 @@ public sealed class BlockManager : Behaviour
     public float randomTime;
     public int minDistance;
     public Vector2 previousSnakePosition;
-    public List<Vector3> SimpleBoxPositions = new();
+    public List<Vector3> SimpleBoxPositions = new(CapacityBudget.BlockSpotsPerRun);
     public bool firstBarrier = true;
     public bool possible;
     public int whirlpoolCount, whirlpoolMax = 3;
@@ -76,11 +77,12 @@ public sealed class BlockManager : Behaviour
 
     private void PreloadPools()
     {
+        // The blocks drawn before play; the pools' spares are woken by the pools and draw on their first trip.
         var taken = new List<GameObject>();
         if (NoBarsBlockPool != null)
-            for (int i = 0; i < NoBarsBlockPool.made; i++) taken.Add(NoBarsBlockPool.GetObject());
+            for (int i = 0; i < CapacityBudget.PlainBlocks; i++) taken.Add(NoBarsBlockPool.GetObject());
         foreach (var pool in BlockWithBarsPools)
-            for (int i = 0; i < pool.made; i++) taken.Add(pool.GetObject());
+            for (int i = 0; i < CapacityBudget.BarredBlocksEach; i++) taken.Add(pool.GetObject());
         foreach (var block in taken) ReturnBlockToPool(block);
         // The preload's own trip is not play.
         if (NoBarsBlockPool != null) NoBarsBlockPool.peakInUse = 0;
@@ -305,8 +307,8 @@ public sealed class BlockManager : Behaviour
         var barrier = BarrierPools[layout].GetObject();
         barrier.transform.SetParent(transform, false);
         barrier.transform.SetPositionAndRotation(at, Quaternion.Identity);
-        // A barrier made on its first trip is as new and has drawn its numbers already; one woken before play has not.
-        if (barrier.GetComponent<PooledObject>() is { uses: > 1 } or { wokenInPool: true }) RestoreParts(barrier.transform, template.transform);
+        // A barrier on its first trip is as new and has drawn its numbers already.
+        if (barrier.GetComponent<PooledObject>() is { uses: > 1 }) RestoreParts(barrier.transform, template.transform);
         return barrier;
     }
 

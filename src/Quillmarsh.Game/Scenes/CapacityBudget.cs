@@ -13,18 +13,20 @@ public static class CapacityBudget
 {
     // --- pools: copies made before play, in use at once at most --------------------------------------------------
 
-    /// <summary>Plain cargo blocks.</summary>
+    /// <summary>Plain cargo blocks, each drawing a number before play (a change would change every seeded river).</summary>
     public const int PlainBlocks = 30;
-    /// <summary>Barred cargo blocks of each of the seven layouts.</summary>
+    /// <summary>Plain cargo blocks more, which draw their number on their first trip (the busy river: 31 at once).</summary>
+    public const int PlainBlocksSpare = 6;
+    /// <summary>Barred cargo blocks of each of the seven layouts, drawn before play.</summary>
     public const int BarredBlocksEach = 15;
     /// <summary>Barriers of each layout: one ahead, one being passed and one left behind.</summary>
     public const int BarriersEach = 2;
     /// <summary>Weed patches of each of the three kinds.</summary>
     public const int WeedsEach = 9;
     /// <summary>Branches from each bank.</summary>
-    public const int BranchesEach = 11;
-    /// <summary>Rocks.</summary>
-    public const int Rocks = 16;
+    public const int BranchesEach = 13;
+    /// <summary>Rocks (the busy river: 18 at once).</summary>
+    public const int Rocks = 22;
     /// <summary>Whirlpools: the spawner's own cap.</summary>
     public const int Whirlpools = 3;
     /// <summary>Floating barges (a row holds up to five, and rows come every four seconds).</summary>
@@ -41,6 +43,13 @@ public static class CapacityBudget
     public const int ConvoyBarges = 28;
     /// <summary>The boat's shots in flight: a tap fires at most one every 0.75 s and a shot lives 3 s.</summary>
     public const int Bullets = 6;
+
+    // --- a run's own lists, emptied when a run starts --------------------------------------------------------
+
+    /// <summary>Spots where a cargo block was placed in a run (a lap of the busy river grew this list past 128).</summary>
+    public const int BlockSpotsPerRun = 1024;
+    /// <summary>Cargo loaded in a run, once per goal it was checked against (a lap of the busy river: past 256).</summary>
+    public const int CargoLoadsPerRun = 2048;
 
     // --- enemies: from levels played by the river pilot (72 seeds of the 47 sampled levels and breakdown runs: snakes
     // and bears 12, casters 9, boss and river gators 3, cannonballs and crosshairs 3, pirates and missiles 2). Lurkers
@@ -71,11 +80,12 @@ public static class CapacityBudget
         objectsPerTag = 512,
         bodies = 128,
         colliders = 384,
-        contacts = 256,
+        contacts = 512,
         contactPairs = 128,
         broadPhaseProxies = 800,
         ignoredPairs = 512,
         renderers = 1024,
         animators = 256,
+        voices = 256,
     };
 }

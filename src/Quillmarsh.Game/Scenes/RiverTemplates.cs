@@ -81,7 +81,8 @@ public static class RiverTemplates
         blocks.Weeds = new List<GameObject>(t.Weeds);
         blocks.Branches = new List<GameObject>(t.Branches);
         blocks.Whirlpool = t.Whirlpool;
-        blocks.NoBarsBlockPool = Pool(pools, "Pool SimpleBlock", t.PlainBlock, CapacityBudget.PlainBlocks);
+        blocks.NoBarsBlockPool = Woken(Pool(pools, "Pool SimpleBlock", t.PlainBlock, CapacityBudget.PlainBlocks));
+        blocks.NoBarsBlockPool.Prefill(CapacityBudget.PlainBlocksSpare, unwoken: true);
         foreach (var barred in t.BarredBlocks) blocks.BlockWithBarsPools.Add(Pool(pools, "Pool " + barred.name, barred, CapacityBudget.BarredBlocksEach));
         foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Woken(Pool(pools, "Pool " + weeds.name, weeds, CapacityBudget.WeedsEach)));
         foreach (var branch in t.Branches) blocks.BranchPools.Add(Woken(Pool(pools, "Pool " + branch.name, branch, CapacityBudget.BranchesEach)));

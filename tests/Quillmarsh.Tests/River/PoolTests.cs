@@ -15,7 +15,7 @@ public sealed class PoolTests : IDisposable
     public void Spawners_start_with_their_pools_filled()
     {
         var b = _river.blocks;
-        Assert.Equal(CapacityBudget.PlainBlocks, b.NoBarsBlockPool!.inactiveInstances.Count);
+        Assert.Equal(CapacityBudget.PlainBlocks + CapacityBudget.PlainBlocksSpare, b.NoBarsBlockPool!.inactiveInstances.Count);
         Assert.All(b.BlockWithBarsPools, p => Assert.Equal(CapacityBudget.BarredBlocksEach, p.inactiveInstances.Count));
         Assert.Equal(7, b.BlockWithBarsPools.Count);
         Assert.Equal(CapacityBudget.FloatingBarges, _river.pickups.bargePool!.inactiveInstances.Count);
