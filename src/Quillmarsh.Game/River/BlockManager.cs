@@ -43,7 +43,7 @@ public sealed class BlockManager : Behaviour
     public List<SimpleObjectPool> WeedsPools = new();
     /// <summary>Pools of the branch kinds (same order as <see cref="Branches"/>) and of rocks; without them the templates are instantiated.</summary>
     public List<SimpleObjectPool> BranchPools = new();
-    public SimpleObjectPool? RockPool;
+    public SimpleObjectPool? RockPool, WhirlpoolPool;
     /// <summary>Pools of the barrier layouts (same order as <see cref="Barrier"/>); without them the layouts are instantiated.</summary>
     public List<SimpleObjectPool> BarrierPools = new();
     public List<SimpleObjectPool> BlockWithBarsPools = new();
@@ -421,7 +421,8 @@ public sealed class BlockManager : Behaviour
     {
         if (Whirlpool == null || !RiverGeometry.BoatExists(Snake)) return;
         float y = RiverGeometry.HasParts(Snake) ? RiverGeometry.TruncatedBoatY(Snake) + 8f : 0f;
-        Instantiate(Whirlpool, new Vector3(0f, y, 0f), Whirlpool.transform.rotation, transform);
+        var pool = Take(WhirlpoolPool, Whirlpool, new Vector3(0f, y, 0f), Whirlpool.transform.rotation);
+        pool.GetComponent<Pickup>()?.CountTowardCap();
         whirlpoolCount++;
     }
 

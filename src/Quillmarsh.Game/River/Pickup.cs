@@ -24,6 +24,9 @@ public sealed class Pickup : Behaviour
     public const float CollectedLinger = 2f;
 
     private bool _fadeScheduled;
+    /// <summary>A whirlpool the spawner counts toward its cap, until it leaves the river.</summary>
+    private bool _counted;
+    private Action? _release;
     private Color? _shownColor;
     private bool _started;
     /// <summary>Seconds until a collected pickup leaves; negative while it is not lingering.</summary>
@@ -257,13 +260,19 @@ public sealed class Pickup : Behaviour
         if (!_fadeScheduled)
         {
             _fadeScheduled = true;
-            Destroy(gameObject, 1f);
+            Invoke(_release ??= () => SimpleObjectPool.Release(gameObject), 1f);
         }
     }
 
-    public override void OnDestroy()
+    /// <summary>Counts this whirlpool toward the spawner's cap until it leaves the river, faded, released or destroyed.</summary>
+    public void CountTowardCap() => _counted = true;
+
+    public override void OnDisable()
     {
-        if (type == PickupType.WHIRLPOOL && BlockManager.instance != null) BlockManager.instance.whirlpoolCount--;
+        if (_release != null) CancelInvoke(_release);
+        if (!_counted) return;
+        _counted = false;
+        if (BlockManager.instance != null) BlockManager.instance.whirlpoolCount--;
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -272,8 +281,13 @@ public sealed class Pickup : Behaviour
         var otherObject = other.gameObject;
         if (type == PickupType.WHIRLPOOL)
         {
-            if (otherObject.name.Contains("Whirlpool", StringComparison.Ordinal)) Destroy(other);
-            if (!otherObject.CompareTag("Player") && !otherObject.CompareTag("Untagged")) SimpleObjectPool.Release(otherObject);
+            // A whirlpool that lost its pull goes for good: a pool must not hand it out again.
+            if (otherObject.name.Contains("Whirlpool", StringComparison.Ordinal))
+            {
+                Destroy(other);
+                Destroy(otherObject);
+            }
+            else if (!otherObject.CompareTag("Player") && !otherObject.CompareTag("Untagged")) SimpleObjectPool.Release(otherObject);
         }
         if (CompareTag("Obstacle")) return;
         if (otherObject.CompareTag("SimpleBlock") || otherObject.CompareTag("Box") || otherObject.CompareTag("Obstacle")
@@ -315,6 +329,7 @@ public sealed class Pickup : Behaviour
     /// <summary>A recycled rock or branch comes back solid and fully shown, whatever cleared it last time.</summary>
     public void Rearm()
     {
+        whirlpoolSpinStarted = whirlpoolSpinEnded = _fadeScheduled = false;
         var sprite = GetComponentInChildren<SpriteRenderer>();
         if (sprite != null && _shownColor is { } color) sprite.color = color;
         var circle = GetComponent<CircleCollider2D>();

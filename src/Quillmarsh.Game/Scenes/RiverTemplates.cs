@@ -87,6 +87,7 @@ public static class RiverTemplates
         foreach (var weeds in t.Weeds) blocks.WeedsPools.Add(Woken(Pool(pools, "Pool " + weeds.name, weeds, CapacityBudget.WeedsEach)));
         foreach (var branch in t.Branches) blocks.BranchPools.Add(Woken(Pool(pools, "Pool " + branch.name, branch, CapacityBudget.BranchesEach)));
         blocks.RockPool = Woken(Pool(pools, "Pool " + t.Rock.name, t.Rock, CapacityBudget.Rocks));
+        blocks.WhirlpoolPool = Woken(Pool(pools, "Pool " + t.Whirlpool.name, t.Whirlpool, CapacityBudget.Whirlpools));
         // A barrier's boxes draw their numbers as they wake, which at start-up would be before the level is known:
         // these copies are made asleep, and woken in the pool without drawing, and draw on their first trip.
         foreach (var barrier in t.Barriers) blocks.BarrierPools.Add(Woken(Pool(pools, "Pool " + barrier.name, barrier, CapacityBudget.BarriersEach, unwoken: true)));

@@ -124,8 +124,17 @@ public sealed class PickupTests : IDisposable
         Assert.False(_river.convoy.startSpin || _river.convoy.spinEnded);
         Assert.False(pool.GetComponent<CircleCollider2D>()!.enabled);
         _river.host.RunSeconds(1.1f);
-        Assert.True(pool.gameObject.destroyed);
+        Assert.False(pool.gameObject.activeSelf);
+        Assert.Contains(pool.gameObject, _river.blocks.WhirlpoolPool!.inactiveInstances);
         Assert.Equal(0, _river.blocks.whirlpoolCount);
+
+        // Its next trip is a whole whirlpool again, counted and pulling.
+        _river.blocks.SpawnWhirlpool();
+        _river.host.Step();
+        Assert.True(pool.gameObject.activeInHierarchy);
+        Assert.True(pool.GetComponent<CircleCollider2D>()!.enabled);
+        Assert.False(pool.whirlpoolSpinStarted || pool.whirlpoolSpinEnded);
+        Assert.Equal(1, _river.blocks.whirlpoolCount);
     }
 
     [Theory]

@@ -29,6 +29,8 @@ public sealed class WiringTests : InterfaceFixture
         ["PlayerController.currentSnakePart"] = "the part being moved in the follow step",
         ["PlayerController.previousSnakePart"] = "the part being moved in the follow step",
         ["PlayerController.shield"] = "the shield of a protected run",
+        ["Gravity.snake"] = "an enemy finds the convoy and itself when it first shows",
+        ["Gravity.thisTransform"] = "an enemy finds the convoy and itself when it first shows",
         ["Bear.snake"] = "an enemy finds the convoy and itself when it first shows",
         ["Bear.thisTransform"] = "an enemy finds the convoy and itself when it first shows",
         ["Gator.snake"] = "an enemy finds the convoy and itself when it first shows",
