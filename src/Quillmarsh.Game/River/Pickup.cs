@@ -255,8 +255,15 @@ public sealed class Pickup : Behaviour
         }
         var circle = GetComponent<CircleCollider2D>();
         if (circle != null) circle.enabled = false;
+        // Fades by half its opacity a second until it goes, as the routine it used to start every frame did (each
+        // new one took over from the one before), without a new routine a frame.
         var sprite = GetComponent<SpriteRenderer>();
-        if (sprite != null) StartCoroutine(FadeOut(sprite));
+        if (sprite != null && sprite.color.a > 0f)
+        {
+            var color = sprite.color;
+            color.a -= 0.5f * Time.deltaTime;
+            sprite.color = color;
+        }
         if (!_fadeScheduled)
         {
             _fadeScheduled = true;
