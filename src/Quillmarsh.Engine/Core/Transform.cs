@@ -36,6 +36,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Room for <paramref name="count"/> children, so a parent that collects objects in play (a pool's waters) grows no list then.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;

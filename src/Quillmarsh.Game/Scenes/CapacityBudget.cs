@@ -62,6 +62,8 @@ public static class CapacityBudget
     public const int Pirates = 3, Cannonballs = 4, CrossHairs = 5;
     /// <summary>Voodoo casters and their missiles, snakes, bears.</summary>
     public const int VooDoos = 10, Missiles = 3, Snakes = 13, Bears = 13;
+    /// <summary>What sails in the pirates' still waters at once: ships, their cannonballs and crosshairs.</summary>
+    public const int PirateWatersChildren = Pirates + Cannonballs + CrossHairs;
     /// <summary>Bubbles over the fish shadows: one per fish.</summary>
     public const int Bubbles = 3;
 

@@ -58,6 +58,7 @@ public static class EnemyTemplates
         blocks.Bear = t.Bear;
         blocks.BearPool = Pool(pools, t.Bear, CapacityBudget.Bears);
         blocks.pirateWaters = new GameObject("PirateWaters").transform;
+        blocks.pirateWaters.ReserveChildren(CapacityBudget.PirateWatersChildren);
     }
 
     private static SimpleObjectPool Pool(GameObject parent, GameObject template, int prefill)
