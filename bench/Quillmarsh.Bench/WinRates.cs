@@ -49,9 +49,24 @@ public static class WinRates
             if (n > Peaks.GetValueOrDefault(kind)) Peaks[kind] = n;
     }
 
+    /// <summary>The world's stores at their most in the runs so far, and each pool's most in use: what the capacity budget is sized from.</summary>
+    public static WorldCapacities StorePeaks;
+    public static readonly SortedDictionary<string, int> PoolPeaks = new(StringComparer.Ordinal);
+
     public static End PlayOut(int level, int seed, bool breakdown)
     {
         using var host = new HeadlessHost(seed);
+        try { return PlayOut(host, level, breakdown); }
+        finally
+        {
+            foreach (var go in host.world.LiveObjects)
+                if (go.GetComponent<Quillmarsh.Game.River.SimpleObjectPool>() is { } pool)
+                    PoolPeaks[pool.name] = Math.Max(PoolPeaks.GetValueOrDefault(pool.name), pool.peakInUse);
+        }
+    }
+
+    private static End PlayOut(HeadlessHost host, int level, bool breakdown)
+    {
         host.audio.record = false;
         // A breakdown run is started straight from the menu, as the tests start one, and the autopilot joins it there.
         GameStart.Install(host.world, new GameStartOptions { level = breakdown ? null : level, autoplay = !breakdown });
@@ -72,6 +87,7 @@ public static class WinRates
             if (gm.gameState == GameState.GAME) started = true;
             if (!started) continue;
             CountAlive();
+            StorePeaks = StorePeaks.Max(host.world.InUse());
             if (gm.gameState is GameState.WON) return End.Won;
             if (gm.gameState is GameState.GAMEOVER || HUDManager.instance?.retryPanel is { activeInHierarchy: true })
                 return lm.Player.ShipCurrentGas <= 0f ? End.LostFuel : End.LostBarges;
@@ -101,5 +117,7 @@ public static class WinRates
             if (runs > 0) output.WriteLine(string.Format(c, "range {0}: won {1} of {2} ({3:0.0} %)", name, won, runs, 100.0 * won / runs));
         }
         output.WriteLine("most alive at once: " + string.Join(", ", Peaks.Select(p => p.Key + " " + p.Value.ToString(c))));
+        output.WriteLine("world stores at their most against the budget: " + BudgetLines.Stores(StorePeaks, CapacityBudget.World));
+        output.WriteLine("pools at their most in use: " + string.Join(", ", PoolPeaks.Select(p => p.Key.Replace("Pool ", "", StringComparison.Ordinal) + " " + p.Value.ToString(c))));
     }
 }

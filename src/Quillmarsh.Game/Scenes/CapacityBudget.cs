@@ -4,10 +4,10 @@ namespace Quillmarsh.Game.Scenes;
 
 /// <summary>
 /// Every pool size and every store the world reserves, in one place, so a river at its busiest makes nothing new
-/// in a frame; nothing else sizes a pool or reserves room on its own. Each figure is a little over the most seen at
-/// once, taken from levels 100–200 played by the river pilot and from the bench's busy river (level 145 at three
-/// times the spawn rate, a convoy of 20 barges), whichever is higher; the bench prints those peaks beside these
-/// figures (pool peaks in its summary) and its strict run fails when a frame allocates.
+/// in a frame; nothing else sizes a pool or reserves room on its own. Each figure is over the most seen at once in
+/// the sampled levels played by the river pilot (the bench's --win-rates runs, plain and --breakdown, print these
+/// peaks) and in the bench's busy river (level 145 at three times the spawn rate, a convoy of 20 barges, which
+/// prints them in its summary), whichever is higher; "played" and "bench" below are those two peaks.
 /// </summary>
 public static class CapacityBudget
 {
@@ -15,33 +15,33 @@ public static class CapacityBudget
 
     /// <summary>Plain cargo blocks, each drawing a number before play (a change would change every seeded river).</summary>
     public const int PlainBlocks = 30;
-    /// <summary>Plain cargo blocks more, which draw their number on their first trip (the busy river: 31 at once).</summary>
+    /// <summary>Plain cargo blocks more, which draw their number on their first trip (played 31, bench 34 in all).</summary>
     public const int PlainBlocksSpare = 6;
-    /// <summary>Barred cargo blocks of each of the seven layouts, drawn before play.</summary>
+    /// <summary>Barred cargo blocks of each of the seven layouts, drawn before play (played 6, bench 4).</summary>
     public const int BarredBlocksEach = 15;
-    /// <summary>Barriers of each layout: one ahead, one being passed and one left behind.</summary>
-    public const int BarriersEach = 2;
-    /// <summary>Weed patches of each of the three kinds.</summary>
+    /// <summary>Barriers of each layout (played 2, bench 2).</summary>
+    public const int BarriersEach = 3;
+    /// <summary>Weed patches of each of the three kinds (played 5, bench 8).</summary>
     public const int WeedsEach = 9;
-    /// <summary>Branches from each bank.</summary>
+    /// <summary>Branches from each bank (played 8, bench 12).</summary>
     public const int BranchesEach = 13;
-    /// <summary>Rocks (the busy river: 18 at once).</summary>
+    /// <summary>Rocks (played 13, bench 18).</summary>
     public const int Rocks = 22;
-    /// <summary>Whirlpools: the spawner's own cap.</summary>
-    public const int Whirlpools = 3;
-    /// <summary>Floating barges (a row holds up to five, and rows come every four seconds).</summary>
+    /// <summary>Whirlpools: the spawner caps them at 3, but one that lost its pull is never stored again (played 6).</summary>
+    public const int Whirlpools = 8;
+    /// <summary>Floating barges (played 8, bench 6).</summary>
     public const int FloatingBarges = 10;
-    /// <summary>The "+amount" labels of collected pickups; each shows for a second.</summary>
+    /// <summary>The "+amount" labels of collected pickups; each shows for a second (played 3, bench 3).</summary>
     public const int PickupLabels = 6;
-    /// <summary>Coins, and fuel cans, each.</summary>
+    /// <summary>Coins, and fuel cans, each (played 7 and 8, bench 4 and 0).</summary>
     public const int CoinsEach = 10;
-    /// <summary>Chests.</summary>
+    /// <summary>Chests (played 1, bench 1).</summary>
     public const int Chests = 2;
-    /// <summary>Stars.</summary>
+    /// <summary>Stars (played 2, bench 2).</summary>
     public const int Stars = 2;
-    /// <summary>Barges of the convoy itself: more than the longest boat's convoy, and the bench's 20.</summary>
-    public const int ConvoyBarges = 28;
-    /// <summary>The boat's shots in flight: a tap fires at most one every 0.75 s and a shot lives 3 s.</summary>
+    /// <summary>Barges of the convoy itself: a won run collects many (played 68, bench 24).</summary>
+    public const int ConvoyBarges = 80;
+    /// <summary>The boat's shots in flight: a tap fires at most one every 0.75 s and a shot lives 3 s (played 3).</summary>
     public const int Bullets = 6;
 
     // --- a run's own lists, emptied when a run starts --------------------------------------------------------
@@ -60,8 +60,8 @@ public static class CapacityBudget
     public const int RiverGators = 4, BossGators = 4, BreakdownGators = 10;
     /// <summary>Pirate ships, their cannonballs and the crosshairs that mark where a ball lands (the busy river: 4).</summary>
     public const int Pirates = 3, Cannonballs = 4, CrossHairs = 5;
-    /// <summary>Voodoo casters and their missiles, snakes, bears.</summary>
-    public const int VooDoos = 10, Missiles = 3, Snakes = 13, Bears = 13;
+    /// <summary>Voodoo casters and their missiles, snakes, bears (bears played 13 with 3 seeds).</summary>
+    public const int VooDoos = 10, Missiles = 3, Snakes = 13, Bears = 16;
     /// <summary>What sails in the pirates' still waters at once: ships, their cannonballs and crosshairs.</summary>
     public const int PirateWatersChildren = Pirates + Cannonballs + CrossHairs;
     /// <summary>Bubbles over the fish shadows: one per fish.</summary>
@@ -69,25 +69,25 @@ public static class CapacityBudget
 
     // --- the world's own stores --------------------------------------------------------------------------------
 
-    /// <summary>Reserved by the game before its scenes load (the busy river: about 1,100 live objects with the pools).</summary>
+    /// <summary>Reserved by the game before its scenes load; peaks as played / bench.</summary>
     public static readonly WorldCapacities World = new()
     {
-        objects = 4096,
-        behaviours = 6144,
-        updaters = 1024,
-        fixedUpdaters = 64,
-        lateUpdaters = 64,
-        startsPerFrame = 512,
-        destroysPerFrame = 128,
-        objectsPerTag = 512,
-        bodies = 128,
-        colliders = 384,
-        contacts = 512,
-        contactPairs = 128,
-        broadPhaseProxies = 800,
-        ignoredPairs = 512,
-        renderers = 1024,
-        animators = 256,
-        voices = 256,
+        objects = 4096, // 2875 / 2787: the town's widgets and every pooled copy count
+        behaviours = 6144, // 5077 / 5002
+        updaters = 1024, // 503 / 507
+        fixedUpdaters = 64, // 39 / 39
+        lateUpdaters = 64, // 19 / 19
+        startsPerFrame = 512, // not sampled (empty between frames): a scene or a pool wakes at once
+        destroysPerFrame = 128, // not sampled (empty between frames)
+        objectsPerTag = 512, // 311 / 317
+        bodies = 128, // 52 / 74
+        colliders = 384, // 119 / 126
+        contacts = 512, // 68 / 247
+        contactPairs = 128, // 10 / 14
+        broadPhaseProxies = 800, // 295 / 236
+        ignoredPairs = 4096, // 2346 / 219: every barge that grazed a block, until the block goes back to its pool
+        renderers = 1024, // 211 / 242
+        animators = 256, // 13 / 38
+        voices = 256, // 12 / 18
     };
 }
