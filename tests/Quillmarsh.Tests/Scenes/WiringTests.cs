@@ -31,6 +31,7 @@ public sealed class WiringTests : InterfaceFixture
         ["PlayerController.shield"] = "the shield of a protected run",
         ["Gravity.snake"] = "an enemy finds the convoy and itself when it first shows",
         ["Gravity.thisTransform"] = "an enemy finds the convoy and itself when it first shows",
+        ["Gravity.picture"] = "the whirlpool's pull flips no frames: its picture is the whirlpool's own",
         ["Bear.snake"] = "an enemy finds the convoy and itself when it first shows",
         ["Bear.thisTransform"] = "an enemy finds the convoy and itself when it first shows",
         ["Gator.snake"] = "an enemy finds the convoy and itself when it first shows",
