@@ -110,6 +110,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.SetTextureFilter(tex, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         texture.SetNativeHandle(tex);
+        texture.ReleasePixels();
         return tex;
     }
 
