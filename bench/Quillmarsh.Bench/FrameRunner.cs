@@ -15,7 +15,7 @@ public static class FrameRunner
 
     public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
         double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame,
-        double medianBudgetMs, long allocationBudgetBytes, PhysicsReference.Figures? physics);
+        double medianBudgetMs, long allocationBudgetBytes, PhysicsReference.Figures? physics, double? physicsBudget);
 
     public static Result Run(BenchOptions o, TextWriter output)
     {
@@ -104,7 +104,7 @@ public static class FrameRunner
             Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
             totalBytes / (double)o.frames, processBytes / (double)o.frames,
             allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs, scene.allocationBudgetBytes,
-            physics is { shots: > 0 } ? physics.Measure(host.world.time.fixedDeltaTime) : null);
+            physics is { shots: > 0 } ? physics.Measure(host.world.time.fixedDeltaTime) : null, scene.physicsBudget);
         var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
         sampler?.Report(output);
@@ -131,10 +131,7 @@ public static class FrameRunner
         output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} once warm {3}",
             r.medianBudgetMs, timeOk ? "met" : "MISSED",
             r.allocationBudgetBytes == long.MaxValue ? "allocation not budgeted" : r.allocationBudgetBytes + " B per frame", allocOk ? "met" : "MISSED"));
-        bool physicsOk = r.physics == null || PhysicsReference.Report(r.physics, r.medianMs, PhysicsBudget, output);
+        bool physicsOk = r.physics == null || PhysicsReference.Report(r.physics, r.medianMs, r.physicsBudget, output);
         return timeOk && allocOk && physicsOk;
     }
-
-    /// <summary>A measured frame may cost this many bare solver steps of the same bodies.</summary>
-    public const double PhysicsBudget = 2.5;
 }

@@ -25,7 +25,8 @@ public sealed class PhysicsReference
     private readonly List<BodyShot[]> _shots = new();
     private BodyShot[]? _pending;
     private long _stepTicks, _stepCount;
-    private readonly List<double> _stepMs = new(8192);
+    // Room for every step of a long run: the list must not grow while frames are measured.
+    private readonly List<double> _stepMs = new(1 << 16);
 
     /// <summary>Snapshots taken after this many measured frames.</summary>
     public const int Every = 200;
@@ -189,15 +190,17 @@ public sealed class PhysicsReference
         world.Clear();
     }
 
-    /// <summary>Prints the reference and the ratios; true when the frame stays within <paramref name="budget"/> bare steps.</summary>
-    public static bool Report(Figures f, double frameMedianMs, double budget, TextWriter output)
+    /// <summary>Prints the reference and the ratios; true unless the frame costs more than <paramref name="budget"/> bare steps.</summary>
+    public static bool Report(Figures f, double frameMedianMs, double? budget, TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
         double frameRatio = f.bareMedianMs > 0 ? frameMedianMs / f.bareMedianMs : double.PositiveInfinity;
         double stepRatio = f.bareMedianMs > 0 ? f.gameStepMedianMs / f.bareMedianMs : double.PositiveInfinity;
+        bool ok = budget is not { } b || frameRatio <= b;
         output.WriteLine(string.Format(c,
-            "physics reference: bare Aether step of the same {0} bodies and {1} fixtures ({2} snapshots, bodies moved by code made kinematic) median {3:0.0000} ms; the game's physics step median {4:0.0000} ms ({5} steps) = {6:0.00} x; frame median = {7:0.00} x the bare step (budget {8} x) {9}",
-            f.bodies, f.fixtures, f.shots, f.bareMedianMs, f.gameStepMedianMs, f.steps, stepRatio, frameRatio, budget, frameRatio <= budget ? "met" : "MISSED"));
-        return frameRatio <= budget;
+            "physics reference: bare Aether step of the same {0} bodies and {1} fixtures ({2} snapshots, bodies moved by code made kinematic) median {3:0.0000} ms; the game's physics step median {4:0.0000} ms ({5} steps) = {6:0.00} x; frame median = {7:0.00} x the bare step{8}",
+            f.bodies, f.fixtures, f.shots, f.bareMedianMs, f.gameStepMedianMs, f.steps, stepRatio, frameRatio,
+            budget is { } limit ? string.Format(c, " (budget {0} x) {1}", limit, ok ? "met" : "MISSED") : ""));
+        return ok;
     }
 }
