@@ -60,11 +60,14 @@ public sealed class Texture2D
             if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
             coverage ??= TextureCoverage.Of(width, height, rgba);
             _pixels = rgba;
+            _paintedOnce = true;
             return rgba;
         }
     }
 
-    public bool isPainted => _pixels != null;
+    /// <summary>Painted at least once: pixels let go after their upload still count, the work is done.</summary>
+    public bool isPainted => _pixels != null || _paintedOnce;
+    private volatile bool _paintedOnce;
 
     /// <summary>
     /// Host side, once the pixels are uploaded: a painted texture nobody changed lets its copy go (a

@@ -48,7 +48,8 @@ public sealed class DeferredContentTests
         _ = texture.pixels;
 
         texture.ReleasePixels();
-        Assert.False(texture.isPainted);
+        // The loading screen's count of work done must not fall back.
+        Assert.True(texture.isPainted);
         // A worker's job queued now must not paint it back for nobody.
         texture.PaintAhead(soon: true);
         Assert.Equal(1, paints);
