@@ -15,7 +15,7 @@ public static class FrameRunner
 
     public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
         double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame,
-        double medianBudgetMs, long allocationBudgetBytes)
+        double medianBudgetMs, long allocationBudgetBytes, PhysicsReference.Figures? physics, double? physicsBudget)
     {
         /// <summary>No measured frame allocated more than the budget on average; counted in bytes, so a busy machine cannot fail it.</summary>
         public bool allocationMet => bytesPerFrame <= allocationBudgetBytes;
@@ -45,6 +45,9 @@ public static class FrameRunner
             host.Step();
         }
         drawCalls = 0;
+        var physics = host.world.FindSystem<PhysicsWorld2D>() != null ? new PhysicsReference() : null;
+        physics?.Install(host.world);
+        physics?.Timing(true);
 
         using var sampler = o.allocTypes ? new AllocationSampler() : null;
         var ms = new double[o.frames];
@@ -63,7 +66,9 @@ public static class FrameRunner
             {
                 // A restart and its countdown are not the frame being measured.
                 long p0 = GC.GetTotalAllocatedBytes(true), d0 = drawCalls;
+                physics?.Timing(false);
                 host.Step();
+                physics?.Timing(true);
                 processBetween += GC.GetTotalAllocatedBytes(true) - p0;
                 drawCalls = d0;
                 if (++between > 10 * o.frames) throw new InvalidOperationException("the scene stopped measuring for good");
@@ -75,8 +80,16 @@ public static class FrameRunner
             long t1 = Stopwatch.GetTimestamp();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
             ms[i] = (t1 - t0) * tickToMs;
-            frameOf[i++] = frame;
+            frameOf[i] = frame;
+            if (physics != null)
+            {
+                long s0 = GC.GetTotalAllocatedBytes(true);
+                physics.AfterFrame(host.world, i, host.frameTime);
+                processBetween += GC.GetTotalAllocatedBytes(true) - s0;
+            }
+            i++;
         }
+        physics?.Timing(false);
         long processBytes = GC.GetTotalAllocatedBytes(true) - processBefore - processBetween;
         gen0 = GC.CollectionCount(0) - gen0;
         sampler?.Stop();
@@ -94,7 +107,8 @@ public static class FrameRunner
         var result = new Result(
             Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
             totalBytes / (double)o.frames, processBytes / (double)o.frames,
-            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs, scene.allocationBudgetBytes);
+            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs, scene.allocationBudgetBytes,
+            physics is { shots: > 0 } ? physics.Measure(host.world.time.fixedDeltaTime) : null, scene.physicsBudget);
         var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
         sampler?.Report(output);
@@ -121,6 +135,7 @@ public static class FrameRunner
         output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} once warm {3}",
             r.medianBudgetMs, timeOk ? "met" : "MISSED",
             r.allocationBudgetBytes == long.MaxValue ? "allocation not budgeted" : r.allocationBudgetBytes + " B per frame", allocOk ? "met" : "MISSED"));
-        return timeOk && allocOk;
+        bool physicsOk = r.physics == null || PhysicsReference.Report(r.physics, r.medianMs, r.physicsBudget, output);
+        return timeOk && allocOk && physicsOk;
     }
 }

@@ -20,6 +20,9 @@ public interface IBenchScene
     /// <summary>The median frame time the scene must stay under.</summary>
     double medianBudgetMs => FrameRunner.MedianBudgetMs;
 
+    /// <summary>How many bare solver steps of its own bodies a measured frame may cost, or none.</summary>
+    double? physicsBudget => null;
+
     /// <summary>The bytes a measured frame may allocate on the frame thread.</summary>
     long allocationBudgetBytes => FrameRunner.AllocationBudgetBytes;
 }

@@ -55,6 +55,9 @@ public sealed class RiverScene : IBenchScene
 
     public double medianBudgetMs => 0.5;
 
+    /// <summary>The convoy's moves must cost what the solver's own cheapest move costs.</summary>
+    public double? physicsBudget => 2.5;
+
     public string description => FormattableString.Invariant(
         $"game start into level {_level}, convoy of {Barges} barges, river autopilot steering, ") +
         (_enemies ? FormattableString.Invariant($"pirates up to the cap, {CastersAlive} voodoo casters and {GatorsAlive} gators kept coming, ") : "") +

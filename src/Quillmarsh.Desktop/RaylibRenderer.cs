@@ -79,9 +79,42 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var at = ToWindow(position);
         var dest = new Rectangle(at.X, at.Y, size.X * s, size.Y * s);
         var origin = new Vector2(pivot.X * dest.Width, (1f - pivot.Y) * dest.Height);
+        var color = ToRaylib(tint);
+        if (texture.coverage is { } cover && rotationDegrees == 0f && !flipX && !flipY
+            && source == new RectInt(0, 0, texture.width, texture.height))
+        {
+            DrawCovered(tex, cover, dest, origin, color, texture.width, texture.height);
+            return;
+        }
         var src = new Rectangle(source.x, source.y, flipX ? -source.width : source.width, flipY ? -source.height : source.height);
         // The engine turns counter-clockwise with y up; the window's y points down.
-        Raylib.DrawTexturePro(tex, src, dest, origin, -rotationDegrees, ToRaylib(tint));
+        Raylib.DrawTexturePro(tex, src, dest, origin, -rotationDegrees, color);
+    }
+
+    /// <summary>
+    /// A whole upright picture drawn as its filled cells only, and without blending where it is opaque
+    /// all over: a software GL pays for every pixel a quad covers, clear or not.
+    /// </summary>
+    private static void DrawCovered(RTexture tex, TextureCoverage cover, Rectangle dest, Vector2 origin, RColor color, int width, int height)
+    {
+        float x0 = dest.X - origin.X, y0 = dest.Y - origin.Y, kx = dest.Width / width, ky = dest.Height / height;
+        bool solid = cover.opaque && color.A == 255;
+        if (solid)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        foreach (var r in cover.rectangles)
+        {
+            float left = x0 + r.x * kx, top = y0 + r.y * ky;
+            var part = new Rectangle(left, top, x0 + (r.x + r.width) * kx - left, y0 + (r.y + r.height) * ky - top);
+            Raylib.DrawTexturePro(tex, new Rectangle(r.x, r.y, r.width, r.height), part, Vector2.Zero, 0f, color);
+        }
+        if (solid)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     private RTexture Upload(ETexture texture)
@@ -110,6 +143,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.SetTextureFilter(tex, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         texture.SetNativeHandle(tex);
+        texture.ReleasePixels();
         return tex;
     }
 

@@ -127,6 +127,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
 
     internal World engineWorld => _world;
 
+    /// <summary>The solver's own world, for the bench's bare reference.</summary>
+    internal nkast.Aether.Physics2D.Dynamics.World solver => _aether;
+
     // --- registration ------------------------------------------------------------------
 
     internal int IdOf(Collider2D c)
@@ -299,11 +302,34 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     public void SyncTransforms()
     {
         EnableNewBodies();
-        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
+        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i], true);
         for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        FindContactsOfMoves();
     }
 
-    internal void SyncBody(Rigidbody2D rb)
+    // The solver's own move searches the whole broad phase for new pairs at every call; the convoy moves
+    // twenty bodies a step. Moves in one sync are made without it and searched once, after the last.
+    private Body? _lastMove;
+
+    private void MoveDeferred(Body body, AVec position, float angle)
+    {
+        body.SetTransformIgnoreContacts(ref position, angle);
+        _lastMove = body;
+    }
+
+    private void FindContactsOfMoves()
+    {
+        var body = _lastMove;
+        if (body == null) return;
+        _lastMove = null;
+        // Setting the pose it already has moves nothing but runs the search over every move buffered.
+        var p = body.Position;
+        if (body.World == _aether) body.SetTransform(ref p, body.Rotation);
+    }
+
+    internal void SyncBody(Rigidbody2D rb) => SyncBody(rb, false);
+
+    private void SyncBody(Rigidbody2D rb, bool deferContacts)
     {
         var b = rb.binding;
         if (b == null) return;
@@ -314,7 +340,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         if (pose.NearlyEquals(b.syncedPose)) return;
         b.syncedPose = pose;
         var p = ToA(pose.position);
-        b.body.SetTransform(ref p, pose.angle);
+        if (deferContacts) MoveDeferred(b.body, p, pose.angle);
+        else b.body.SetTransform(ref p, pose.angle);
         if (rb.bodyType != RigidbodyType2D.Static) b.body.Awake = true;
     }
 
@@ -345,9 +372,47 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         var world = Pose2.Of(t);
         if (world.NearlyEquals(b.builtPose)) return;
+        var from = b.builtPose;
         b.builtPose = world;
-        var p = ToA(world.position);
-        b.ownBody!.SetTransform(ref p, world.angle);
+        var own = b.ownBody!;
+        if (_stepDt > 0f && Vector2.DistanceSquared(world.position, from.position) < MaxDrivenTravel * MaxDrivenTravel)
+            Drive(own, world);
+        else MoveDeferred(own, ToA(world.position), world.angle);
+    }
+
+    /// <summary>Farther than this in one step, a collider moved by code is put there, not carried.</summary>
+    private const float MaxDrivenTravel = 1.9f;
+    private readonly List<Body> _driven = new(64);
+    private float _stepDt;
+
+    /// <summary>
+    /// A collider moved by code just before a step is carried to its new pose by the solver, as a
+    /// kinematic body at the speed that lands it there: the step's own broad-phase update, widened
+    /// along the motion, replaces a teleport and a search for new pairs of its own. Its speed is
+    /// taken off again after the step, so it stands still until moved again.
+    /// </summary>
+    private void Drive(Body body, Pose2 to)
+    {
+        if (body.BodyType != BodyType.Kinematic)
+        {
+            body.BodyType = BodyType.Kinematic;
+            body.SleepingAllowed = false;
+        }
+        float inv = 1f / _stepDt;
+        body.LinearVelocity = ToA((to.position - ToN(body.Position)) * inv);
+        body.AngularVelocity = (to.angle - body.Rotation) * inv;
+        _driven.Add(body);
+    }
+
+    private void StopDriven()
+    {
+        for (int i = 0; i < _driven.Count; i++)
+        {
+            var body = _driven[i];
+            body.LinearVelocity = AVec.Zero;
+            body.AngularVelocity = 0f;
+        }
+        _driven.Clear();
     }
 
     /// <summary>
@@ -484,9 +549,12 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         for (int i = 0; i < _pendingRemovals.Count; i++) _aether.Remove(_pendingRemovals[i]);
         _pendingRemovals.Clear();
+        _stepDt = dt;
         SyncTransforms();
+        _stepDt = 0f;
         for (int i = 0; i < _bodies.Count; i++) BeforeSolve(_bodies[i], dt);
         _aether.Step(dt);
+        StopDriven();
         stepCount++;
         for (int i = 0; i < _bodies.Count; i++) AfterSolve(_bodies[i]);
         contacts.Collect(_aether.ContactList);

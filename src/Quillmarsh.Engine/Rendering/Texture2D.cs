@@ -8,8 +8,12 @@ public sealed class Texture2D
 {
     public readonly int width, height;
     private volatile byte[]? _pixels;
-    private readonly Lazy<byte[]>? _painter;
+    private readonly Func<byte[]>? _paint;
+    private readonly object _painting = new();
+    private bool _painterStarted;
     public string name = "";
+    /// <summary>Where a painted picture holds anything (null until painted, or for a small one).</summary>
+    public TextureCoverage? coverage { get; private set; }
     /// <summary>Bumped after pixel changes so the host uploads again.</summary>
     public int version;
     /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
@@ -40,27 +44,54 @@ public sealed class Texture2D
         ArgumentNullException.ThrowIfNull(paint);
         this.width = width;
         this.height = height;
-        _painter = new Lazy<byte[]>(() =>
-        {
-            var rgba = paint();
-            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
-            return rgba;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        _paint = paint;
     }
 
     /// <summary>The pixels, painted now if they were not yet (waiting for a worker already painting them).</summary>
-    public byte[] pixels => _pixels ??= _painter!.Value;
+    public byte[] pixels => _pixels ?? Painted();
 
-    public bool isPainted => _pixels != null;
+    private byte[] Painted()
+    {
+        lock (_painting)
+        {
+            if (_pixels is { } done) return done;
+            _painterStarted = true;
+            var rgba = _paint!();
+            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
+            coverage ??= TextureCoverage.Of(width, height, rgba);
+            _pixels = rgba;
+            _paintedOnce = true;
+            return rgba;
+        }
+    }
+
+    /// <summary>Painted at least once: pixels let go after their upload still count, the work is done.</summary>
+    public bool isPainted => _pixels != null || _paintedOnce;
+    private volatile bool _paintedOnce;
+
+    /// <summary>
+    /// Host side, once the pixels are uploaded: a painted texture nobody changed lets its copy go (a
+    /// software GL keeps its own in the same memory); a later read paints it again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_paint == null || version != 0) return;
+        lock (_painting) _pixels = null;
+    }
 
     /// <summary>Paints on a worker thread if not painted yet, so the first draw finds the pixels ready; <paramref name="soon"/> before other such work.</summary>
     public void PaintAhead(bool soon = false)
     {
-        if (_pixels != null || _painter == null || _painter.IsValueCreated) return;
+        if (_pixels != null || _paint == null || _painterStarted) return;
         WorkAhead.Add(() =>
         {
-            // A failing painter fails again, with its message, where the pixels are first read.
-            try { _ = pixels; }
+            // A failing painter fails again, with its message, where the pixels are first read. One
+            // painted and let go meanwhile is not painted again.
+            try
+            {
+                lock (_painting)
+                    if (!_painterStarted) Painted();
+            }
             catch (Exception) { }
         }, soon);
     }

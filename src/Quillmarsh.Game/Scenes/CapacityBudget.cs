@@ -21,8 +21,8 @@ public static class CapacityBudget
     public const int BarredBlocksEach = 15;
     /// <summary>Barriers of each layout (played 2, bench 2).</summary>
     public const int BarriersEach = 3;
-    /// <summary>Weed patches of each of the three kinds (played 5, bench 8).</summary>
-    public const int WeedsEach = 9;
+    /// <summary>Weed patches of each of the three kinds (played 5, bench 10 once the convoy rode kinematic bodies).</summary>
+    public const int WeedsEach = 12;
     /// <summary>Branches from each bank (played 8, bench 12).</summary>
     public const int BranchesEach = 13;
     /// <summary>Rocks (played 13, bench 18).</summary>

@@ -248,4 +248,27 @@ public sealed class ContactCallbackTests : PhysicsTestBase
         if (!trigger) Assert.True(At(target).X > 5.05f, $"the target should be pushed away, x = {At(target).X}");
         Assert.Equal(4.4f, At(mover).X, 4);
     }
+
+    [Fact]
+    public void A_collider_without_a_body_moved_a_little_every_frame_pushes_a_body_and_stays_where_it_was_put()
+    {
+        var mover = Body("mover", new Vector2(2f, 0f), BodyKind.NoBody);
+        var target = Body("target", new Vector2(5f, 0f), BodyKind.Dynamic);
+        var box = mover.GetComponent<Collider2D>();
+        for (int f = 1; f <= 40; f++)
+        {
+            mover.transform.position = new Vector3(2f + 0.06f * f, 0f, 0f);
+            Steps(1);
+        }
+
+        Assert.Equal(1, Probe(target).enters);
+        Assert.True(At(target).X > 5.05f, $"the target should be pushed away, x = {At(target).X}");
+        // The solver holds the box where its transform is (x = 4.4, edges at 3.9 and 4.9), also once left alone.
+        for (int rest = 0; rest < 2; rest++)
+        {
+            Assert.Same(box, Physics2D.OverlapCircle(new Vector2(3.92f, 0f), 0.01f));
+            Assert.Null(Physics2D.OverlapCircle(new Vector2(3.88f, 0f), 0.01f));
+            Steps(10);
+        }
+    }
 }

@@ -41,6 +41,44 @@ public sealed class DeferredContentTests
     }
 
     [Fact]
+    public void An_uploaded_texture_lets_its_pixels_go_and_paints_them_again_when_read()
+    {
+        int paints = 0;
+        var texture = new Texture2D(1, 1, () => { paints++; return [9, 8, 7, 6]; });
+        _ = texture.pixels;
+
+        texture.ReleasePixels();
+        // The loading screen's count of work done must not fall back.
+        Assert.True(texture.isPainted);
+        // A worker's job queued now must not paint it back for nobody.
+        texture.PaintAhead(soon: true);
+        Assert.Equal(1, paints);
+        Assert.Equal(Color.FromBytes(9, 8, 7, 6), texture.GetPixel(0, 0));
+        Assert.Equal(2, paints);
+    }
+
+    public static TheoryData<string> KeptTextures => new() { "made from pixels", "changed after painting" };
+
+    [Theory]
+    [MemberData(nameof(KeptTextures))]
+    public void A_texture_that_cannot_be_painted_again_as_it_is_keeps_its_pixels(string kind)
+    {
+        Texture2D texture;
+        if (kind == "made from pixels") texture = new Texture2D(1, 1);
+        else
+        {
+            texture = new Texture2D(1, 1, () => new byte[4]);
+            texture.Apply();
+        }
+        texture.SetPixel(0, 0, Color.FromBytes(1, 2, 3, 4));
+
+        texture.ReleasePixels();
+
+        Assert.True(texture.isPainted);
+        Assert.Equal(Color.FromBytes(1, 2, 3, 4), texture.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void A_deferred_clip_synthesizes_once_and_reads_as_the_clip_it_makes()
     {
         int makes = 0;
