@@ -3,16 +3,14 @@ using System.Collections.Concurrent;
 namespace Quillmarsh.Engine.Services;
 
 /// <summary>
-/// Work done ahead of need (painting textures, synthesizing clips) on at most two workers, so the
+/// Work done ahead of need (painting textures, synthesizing clips) on at most half the cores, so the
 /// frame loop and the host's own start-up keep the rest. Jobs must be safe to run on any thread and
 /// must not throw (their results report failures where they are used).
 /// </summary>
 internal static class WorkAhead
 {
     private static readonly ConcurrentQueue<Action> Jobs = new(), SoonJobs = new();
-    // Each painting holds canvases many times its picture's size until it is done, and the big fills
-    // inside one already spread over the cores: more workers at once raise the peak memory, not the pace.
-    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 2);
+    private static readonly int MaxWorkers = Math.Max(1, Environment.ProcessorCount / 2);
     private static int _workers;
 
     /// <summary>Queues a job; <paramref name="soon"/> puts it before every job not marked so.</summary>
