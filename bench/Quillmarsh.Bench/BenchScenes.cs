@@ -14,6 +14,7 @@ public static class BenchScenes
             ["engine"] = (host, options) => EngineScene.Build(host, options.skip),
             ["river"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless),
             ["town"] = (host, _) => TownScene.Build(host),
+            ["armed"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless, armed: true),
             ["enemies"] = (host, options) => RiverScene.Build(host, options.level ?? RiverScene.DefaultLevel, options.endless, enemies: true),
             ["gift-calendar"] = (host, _) => RewardsScene.Build(host, wheel: false),
             ["wheel-spin"] = (host, _) => RewardsScene.Build(host, wheel: true),

@@ -28,7 +28,7 @@ public sealed class RiverScene : IBenchScene
     public const float LapLength = 170f;
 
     private readonly int _level;
-    private readonly bool _endless, _enemies;
+    private readonly bool _endless, _enemies, _armed;
     /// <summary>In the enemy-heavy variant, frames between the top-ups and how many casters and gators it keeps alive.</summary>
     private const int EnemyTopUpFrames = 20, CastersAlive = 3, GatorsAlive = 3;
     private long _enemiesAlive, _shotsInFlight;
@@ -44,11 +44,12 @@ public sealed class RiverScene : IBenchScene
 
     private static readonly string[] RiverTags = ["Box", "Bar", "SimpleBlock", "Barge", "Barrier", "Obstacle", "Pickup", "Enemy"];
 
-    private RiverScene(int level, bool endless, bool enemies)
+    private RiverScene(int level, bool endless, bool enemies, bool armed)
     {
         _level = level;
         _endless = endless;
         _enemies = enemies;
+        _armed = armed;
     }
 
     public bool measuring => _playing && !_restarting;
@@ -60,12 +61,14 @@ public sealed class RiverScene : IBenchScene
 
     public string description => FormattableString.Invariant(
         $"game start into level {_level}, convoy of {Barges} barges, river autopilot steering, ") +
+        (_armed ? "the shield up and the cannon on, " : "") +
         (_enemies ? FormattableString.Invariant($"pirates up to the cap, {CastersAlive} voodoo casters and {GatorsAlive} gators kept coming, ") : "") +
         (_endless ? "one level without end" : FormattableString.Invariant($"the level started again every {LapLength:0} units (restarts not measured)"));
 
-    public static RiverScene Build(HeadlessHost host, int level, bool endless, bool enemies = false)
+    /// <param name="armed">The shield up and the cannon on, as the power-ups leave them, for the whole run.</param>
+    public static RiverScene Build(HeadlessHost host, int level, bool endless, bool enemies = false, bool armed = false)
     {
-        var scene = new RiverScene(level, endless, enemies);
+        var scene = new RiverScene(level, endless, enemies, armed);
         // As on the desktop: pictures are painted ahead on spare cores, and no list is kept of what was played.
         host.world.services.resources.paintAhead = true;
         host.audio.record = false;
@@ -144,6 +147,12 @@ public sealed class RiverScene : IBenchScene
         {
             pc.RemoveTail();
             _trimmed++;
+        }
+        // A level load clears the effects, so the power-ups are taken again for each lap.
+        if (_armed)
+        {
+            lm.Player.Effect_CannonActive = true;
+            if (!pc.IsShieldActive()) pc.ActivateShield();
         }
         _pilot.Drive(host.input);
         if (_enemies && frame % EnemyTopUpFrames == 0) TopUpEnemies(pc);
