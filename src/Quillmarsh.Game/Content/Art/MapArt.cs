@@ -23,7 +23,6 @@ public static class MapArt
 
     private static void LevelButton(ArtCanvas c, Color color, bool current, bool locked)
     {
-        if (current) c.Fill(Shapes.Circle(50, 50, 48), Palette.GoldLight, 0.7f, BlendMode.Over, 8);
         c.Fill(Shapes.Circle(50, 56, 38), Palette.Darken(color, 0.4f));
         var face = Shapes.Circle(50, 50, 38);
         c.Fill(face, Paint.Vertical(Palette.Lighten(color, 0.3f), Palette.Darken(color, 0.05f), 12, 88));
@@ -36,6 +35,9 @@ public static class MapArt
             c.Fill(lockShape, Paint.Vertical(Palette.GoldLight, Palette.GoldDark, 58, 84));
         }
         Ink.Finish(c, 3.5f, 3f);
+        // The current level's halo goes on after the ink, which would otherwise outline it, and stays inside
+        // the picture, whose edge would otherwise cut it square.
+        if (current) c.Fill(Shapes.Circle(50, 50, 44), Palette.GoldLight, 0.7f, BlendMode.Behind, 6);
     }
 
     private static void TourIcon(ArtCanvas c)
