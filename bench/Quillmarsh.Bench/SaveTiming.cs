@@ -28,15 +28,21 @@ public static class SaveTiming
         var inline = Time(saves, () => helper.SavePlayer(profile));
         Report(output, "written on the frame", inline);
 
-        using var writer = new BackgroundFileWriter(host.world.services.storage);
-        var world = new World(host.world.services.WithWriter(writer)).Bind();
-        var handed = Time(saves, () => helper.SavePlayer(profile));
-        var flush = Stopwatch.StartNew();
-        writer.Flush();
-        Report(output, "handed to the writer", handed);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the writer had {flush.Elapsed.TotalMilliseconds:0.0} ms left to write after the last one"));
-        world.Dispose();
+        // The same folder and profile, in a host whose files go through the desktop's background writer.
+        double[] handed;
+        double leftMs;
+        using (var desktopLike = new HeadlessHost(3, host.dataFolder, writer: storage => new BackgroundFileWriter(storage)))
+        {
+            desktopLike.world.Bind();
+            var handing = new PersistenceHelper();
+            handed = Time(saves, () => handing.SavePlayer(profile));
+            var flush = Stopwatch.StartNew();
+            desktopLike.world.services.writer.Flush();
+            leftMs = flush.Elapsed.TotalMilliseconds;
+        }
         host.world.Bind();
+        Report(output, "handed to the writer", handed);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the writer had {leftMs:0.0} ms left to write after the last one"));
 
         double p99 = Percentile(handed, 0.99);
         bool ok = p99 <= P99BudgetMs;

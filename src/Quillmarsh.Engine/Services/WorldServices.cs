@@ -23,14 +23,6 @@ public sealed class WorldServices
     private SettingsFile? _settings;
     private IFileWriter? _writer;
 
-    /// <summary>The same services with another file writer (a second world over the same folder).</summary>
-    public WorldServices WithWriter(IFileWriter fileWriter) => new()
-    {
-        input = input, clock = clock, storage = storage, prefs = prefs, resources = resources, audio = audio,
-        urls = urls, analytics = analytics, log = log, random = random, capture = capture, clipboard = clipboard,
-        notifications = notifications, ads = ads, settings = settings, writer = fileWriter,
-    };
-
     /// <summary>Whole-file writes that may leave the frame; written at once unless the host gives a background writer.</summary>
     public IFileWriter writer
     {

@@ -79,8 +79,8 @@ public sealed class BackgroundFileWriterTests : IDisposable
         {
             input = services.input, clock = services.clock, storage = slow, prefs = services.prefs,
             resources = services.resources, audio = services.audio, urls = services.urls, analytics = services.analytics,
-            log = new EngineLog(), random = new RandomSource(1),
-        }.WithWriter(writer)).Bind();
+            log = new EngineLog(), random = new RandomSource(1), writer = writer,
+        }).Bind();
         try
         {
             var helper = new PersistenceHelper();
