@@ -65,15 +65,8 @@ public static class OptionValues
         return fitted == asked ? null : fitted;
     }
 
-    private static string? Single(ArgumentResult result)
-    {
-        if (result.Tokens.Count == 0)
-        {
-            result.AddError($"{OptionName(result)} needs a value");
-            return null;
-        }
-        return result.Tokens[^1].Value;
-    }
+    // The parser itself reports an option given without a value.
+    private static string? Single(ArgumentResult result) => result.Tokens.Count == 0 ? null : result.Tokens[^1].Value;
 
     private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "the option";
 }
