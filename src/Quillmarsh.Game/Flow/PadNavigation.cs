@@ -8,9 +8,11 @@ namespace Quillmarsh.Game.Flow;
 /// </summary>
 public sealed class PadNavigation : Behaviour
 {
+    private FocusNavigator? _navigator;
+
     public override void Update()
     {
         var state = GameManager.instance?.gameState;
-        FocusNavigator.current.enabled = state is not (GameState.GAME or GameState.ANIMATION);
+        (_navigator ??= FocusNavigator.current).enabled = state is not (GameState.GAME or GameState.ANIMATION);
     }
 }
