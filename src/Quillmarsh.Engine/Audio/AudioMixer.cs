@@ -32,12 +32,8 @@ public sealed class AudioMixer : IWorldSystem
         float v = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
         if (v == _volumes[(int)channel]) return;
         _volumes[(int)channel] = v;
-        for (int i = _sources.Count - 1; i >= 0; i--)
-        {
-            if (i >= _sources.Count) continue;
-            var s = _sources[i];
-            if (s.channel == channel) s.RefreshVolume();
-        }
+        foreach (var s in _sources)
+            if (s.channel == channel) s.PushVolume();
     }
 
     internal void Add(AudioSource source)

@@ -78,7 +78,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private AudioMixer Mixer => gameObject.world.GetSystem<AudioMixer>();
+    // Read on every play and volume change: looked up once (a copy made by Instantiate shares its world's mixer).
+    private AudioMixer? _mixer;
+    private AudioMixer Mixer => _mixer ??= gameObject.world.GetSystem<AudioMixer>();
 
     public override void OnEnable()
     {
@@ -134,9 +136,7 @@ public sealed class AudioSource : Behaviour
 
     private float Loudness(float scale) => _mute ? 0f : _volume * scale * (owner == null ? 1f : Mixer.GetVolume(channel));
 
-    internal void RefreshVolume() => PushVolume();
-
-    private void PushVolume()
+    internal void PushVolume()
     {
         if (owner != null && !destroyed) Backend.SetVolume(this, Loudness(1f));
     }

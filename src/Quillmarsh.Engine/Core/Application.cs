@@ -9,9 +9,6 @@ public static class Application
         set => World.Current.targetFrameRate = value;
     }
 
-    /// <summary>Whether the game's window has the focus (a headless host has it unless a test takes it away).</summary>
-    public static bool isFocused => World.Current.services.input.hasFocus;
-
     public static string persistentDataPath => World.Current.services.storage.persistentDataPath;
 
     /// <summary>False: the game runs as a finished desktop build, never in an editor.</summary>

@@ -160,6 +160,34 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0f, _host.audio.played[^1].volume);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.3f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_channel_volume_scales_its_own_sources_also_while_they_play_and_leaves_the_other_channel(float asked, float kept)
+    {
+        var mixer = _host.world.GetSystem<AudioMixer>();
+        var music = Source("music");
+        music.channel = AudioChannel.Music;
+        music.clip = Clip("theme", 1f);
+        music.loop = true;
+        music.volume = 0.5f;
+        var effects = Source("effects");
+        effects.volume = 0.5f;
+        music.Play();
+
+        mixer.SetVolume(AudioChannel.Music, asked);
+        Assert.Equal(kept, mixer.GetVolume(AudioChannel.Music));
+        Assert.Equal(1f, mixer.GetVolume(AudioChannel.Effects));
+        Assert.Equal(0.5f * kept, _host.audio.VolumeOf(music), 5);
+
+        effects.PlayOneShot(Clip("pop", 0.1f), 0.8f);
+        Assert.Equal(0.4f, _host.audio.played[^1].volume, 5);
+        music.Play();
+        Assert.Equal(0.5f * kept, _host.audio.played[^1].volume, 5);
+    }
+
     [Fact]
     public void Without_recording_playing_stopping_and_one_shots_allocate_nothing_once_warm()
     {
