@@ -57,14 +57,12 @@ public sealed class ScreenFader : IWorldSystem, IRenderPass
     public void AfterUpdate()
     {
         if (coverage == target || _world == null) return;
-        float step = _speed * _world.time.unscaledDeltaTime;
-        coverage = coverage < target ? MathF.Min(target, coverage + step) : MathF.Max(target, coverage - step);
+        coverage = Mathf.MoveTowards(coverage, target, _speed * _world.time.unscaledDeltaTime);
     }
 
     public void Draw(IRenderer renderer)
     {
         if (coverage <= 0f || _world == null) return;
-        var c = color;
-        renderer.DrawRectangle(Vector2.Zero, new Vector2(_world.screenWidth, _world.screenHeight), new Color(c.r, c.g, c.b, c.a * coverage));
+        renderer.DrawRectangle(Vector2.Zero, new Vector2(_world.screenWidth, _world.screenHeight), color.WithAlpha(color.a * coverage));
     }
 }

@@ -12,8 +12,12 @@ public sealed class Texture2D
     private readonly object _painting = new();
     private bool _painterStarted;
     public string name = "";
-    /// <summary>Where a painted picture holds anything (null until painted, or for a small one).</summary>
-    public TextureCoverage? coverage { get; private set; }
+    /// <summary>
+    /// Where a painted picture holds anything: null until painted, for a small one, and once its pixels
+    /// were changed (it was worked out from the painter's pixels, so it would hide what was added).
+    /// </summary>
+    public TextureCoverage? coverage => version == 0 ? _coverage : null;
+    private TextureCoverage? _coverage;
     /// <summary>Bumped after pixel changes so the host uploads again.</summary>
     public int version;
     /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
@@ -58,7 +62,7 @@ public sealed class Texture2D
             _painterStarted = true;
             var rgba = _paint!();
             if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
-            coverage ??= TextureCoverage.Of(width, height, rgba);
+            _coverage ??= TextureCoverage.Of(width, height, rgba);
             _pixels = rgba;
             _paintedOnce = true;
             return rgba;

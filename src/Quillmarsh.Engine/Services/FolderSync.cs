@@ -8,12 +8,13 @@ namespace Quillmarsh.Engine.Services;
 /// </summary>
 internal static partial class FolderSync
 {
-    private const int ReadOnly = 0, Directory = 0x10000; // O_RDONLY, O_DIRECTORY (Linux)
+    // O_RDONLY alone opens a folder; O_DIRECTORY's value differs between processors (on arm64 0x10000 is O_DIRECT).
+    private const int ReadOnly = 0;
 
     public static void Flush(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
-        int fd = Open(folder, ReadOnly | Directory);
+        int fd = Open(folder, ReadOnly);
         if (fd < 0) return;
         _ = FSync(fd);
         _ = Close(fd);

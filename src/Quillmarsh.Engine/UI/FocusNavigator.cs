@@ -15,6 +15,9 @@ public sealed class FocusNavigator : IWorldSystem
     public const float RingWidth = 7f;
 
     private World _world = null!;
+    // Looked up once, on first use, so attaching this system does not bring in another.
+    private EventSystem? _events;
+    private EventSystem events => _events ??= _world.GetSystem<EventSystem>();
     private readonly List<Selectable> _candidates = new(32);
     private readonly PointerEventData _click = new();
     private Selectable? _focused;
@@ -68,7 +71,7 @@ public sealed class FocusNavigator : IWorldSystem
     private void Gather()
     {
         _candidates.Clear();
-        foreach (var s in _world.GetSystem<EventSystem>().selectables)
+        foreach (var s in events.selectables)
             if (s is IPointerClickHandler && Reachable(s)) _candidates.Add(s);
         // Rows are told apart by a band, so buttons a few pixels out of line still read left to right.
         const float RowBand = 24f;
@@ -83,7 +86,7 @@ public sealed class FocusNavigator : IWorldSystem
     private bool Reachable(Selectable s)
     {
         if (s.destroyed || !s.IsActive() || !s.IsInteractable() || s.transform is not RectTransform) return false;
-        var hit = _world.GetSystem<EventSystem>().Raycast(Centre(s));
+        var hit = events.Raycast(Centre(s));
         return hit != null && hit.transform.IsChildOf(s.transform);
     }
 

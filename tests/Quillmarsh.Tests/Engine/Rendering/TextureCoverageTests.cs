@@ -57,6 +57,19 @@ public sealed class TextureCoverageTests
     }
 
     [Fact]
+    public void A_painted_picture_changed_afterwards_no_longer_claims_its_painted_coverage()
+    {
+        var texture = new Texture2D(W, H, () => Picture((x, _) => x < 20 ? (byte)255 : (byte)0));
+        _ = texture.pixels;
+        Assert.True(texture.coverage!.hasGaps);
+
+        texture.SetPixel(100, 60, Color.white);
+        texture.Apply();
+
+        Assert.Null(texture.coverage);
+    }
+
+    [Fact]
     public void A_small_picture_is_not_looked_at()
         => Assert.Null(TextureCoverage.Of(64, 64, new byte[64 * 64 * 4]));
 }
