@@ -36,6 +36,6 @@ public sealed class HudUpdate : Behaviour
             _rolling = true;
             InterfaceCues.current?.CoinsRolling();
         }
-        NumberRoll.Step(HUDText, Watched(p), ref previousScore, ref pointAnimTimer, pointAnimDurationSec, timerOnArrival: 0.5f);
+        NumberRoll.Step(HUDText, target, ref previousScore, ref pointAnimTimer, pointAnimDurationSec, timerOnArrival: 0.5f);
     }
 }

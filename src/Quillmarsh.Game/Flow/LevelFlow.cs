@@ -236,10 +236,7 @@ public sealed class LevelFlow
         var gm = _hud.gameManager;
         var data = _hud.levelData;
         if (p == null || gm == null || data == null || p.GoldCoins < data.costAmount) return;
-        ResetBackgrounds();
-        _hud.shadowPanel.SetActive(false);
-        _hud.retry.Show(false);
-        gm.SetGameOver();
+        ClearLossScreen();
         StartChosenLevel();
         p.GoldCoins -= data.costAmount;
         _hud.playHud.ShowCountdown(start: true);
@@ -268,10 +265,7 @@ public sealed class LevelFlow
         var gm = _hud.gameManager;
         var data = _hud.levelData;
         if (p == null || lm == null || gm == null || data == null) return;
-        ResetBackgrounds();
-        _hud.shadowPanel.SetActive(false);
-        _hud.retry.Show(false);
-        gm.SetGameOver();
+        ClearLossScreen();
         lm.BreakdownLevel = false;
 
         var reward = _hud.winPanel.GetComponentInChildren<RewardAnimation>(true);
@@ -292,6 +286,13 @@ public sealed class LevelFlow
         if (_hud.player == null || _hud.player.CurrentLevel < _hud.levelChosen) return;
         _hud.gameManager!.SetGame(_hud.levelChosen);
         SwitchToPlayMusic();
+    }
+
+    /// <summary>A fresh start after a loss: the water back at its start, and the loss screen closed as giving up closes it.</summary>
+    private void ClearLossScreen()
+    {
+        ResetBackgrounds();
+        CloseRetryPanel();
     }
 
     private void ResetBackgrounds()

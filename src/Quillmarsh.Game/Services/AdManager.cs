@@ -147,7 +147,7 @@ public sealed class AdManager : Behaviour
 
     public void HandleRewardBasedVideoRewarded(string type, double amount)
     {
-        IsAdRewarded = rewardPlayer;
+        AdRewarded();
         Log.Info("HandleRewardBasedVideoRewarded event received for " + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
     }
 

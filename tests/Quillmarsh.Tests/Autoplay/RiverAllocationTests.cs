@@ -9,10 +9,6 @@ namespace Quillmarsh.Tests.Autoplay;
 public sealed class RiverAllocationTests
 {
     /// <summary>
-    /// The bench's busy river (real start-up, a long convoy, the autopilot steering, frames drawn) allocates nothing
-    /// per frame once warm, so a regression fails the suite instead of waiting for someone to run the bench.
-    /// </summary>
-    /// <summary>
     /// Once warm (as the bench measures it), the bench's busy river grows no pool (each pool logs when it must make a
     /// copy) and holds no more in any world store than the capacity budget reserved: the budget covers its peaks.
     /// </summary>
@@ -43,6 +39,10 @@ public sealed class RiverAllocationTests
 
     private static int Grown(HeadlessHost host) => host.world.log.Lines.Count(l => l.text == SimpleObjectPool.GrowMessage);
 
+    /// <summary>
+    /// The bench's busy river (real start-up, a long convoy, the autopilot steering, frames drawn) allocates nothing
+    /// per frame once warm, so a regression fails the suite instead of waiting for someone to run the bench.
+    /// </summary>
     [Fact]
     public void A_busy_river_with_a_long_convoy_allocates_nothing_per_frame_once_warm()
     {

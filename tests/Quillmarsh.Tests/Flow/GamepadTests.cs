@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Flow.Panels;
 
@@ -19,7 +20,7 @@ public sealed class GamepadTests : InterfaceFixture
     {
         EnterTown();
         host.RunFrames(30);
-        host.Tap(Hud.menuUI!.transform.Find("SettingsButton")!.GetComponent<Button>()!);
+        Tap(Screens.TownSettings(Hud), "the settings button");
         host.RunFrames(70);
         Assert.True(Hud.settingsPanel!.activeSelf);
     }

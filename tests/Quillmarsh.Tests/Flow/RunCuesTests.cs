@@ -43,7 +43,7 @@ public sealed class RunCuesTests : InterfaceFixture
         EnterTown();
         host.RunFrames(30);
         int opens = Plays("openAudio");
-        host.Tap(Hud.menuUI!.transform.Find("BottomBar")!.Find("InventoryButton")!.GetComponent<Button>()!);
+        Tap(Screens.TownInventory(Hud), "the inventory button");
         Assert.Equal(opens + 1, Plays("openAudio"));
 
         int rolls = Plays("coinCollect");

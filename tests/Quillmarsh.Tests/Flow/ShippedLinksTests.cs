@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Flow.Panels;
 
@@ -11,9 +12,9 @@ public sealed class ShippedLinksTests : InterfaceFixture
     {
         EnterTown();
         host.RunFrames(30);
-        host.Tap(Hud.menuUI!.transform.Find("SettingsButton")!.GetComponent<Button>()!);
+        Tap(Screens.TownSettings(Hud), "the settings button");
         host.RunFrames(70);
-        host.Tap(Hud.settingsPanel!.transform.Find("Dialog")!.Find(button)!.GetComponent<Button>()!);
+        Tap(Screens.Child(Screens.SettingsDialog(Hud), button), "the settings' " + button);
         return Assert.Single(host.urls.opened);
     }
 

@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Economy;
 
 namespace Quillmarsh.Tests.Flow;
@@ -56,7 +57,7 @@ public sealed class TourMapTests : InterfaceFixture
         host.Step();
         Assert.Equal(y0 - Quillmarsh.Game.Scenes.Interface.MapsLayout.WheelStep, content.anchoredPosition.Y, 1);
 
-        var play = Hud.menuUI!.transform.Find("BottomBar")!.Find("PlayButton")!.GetComponent<Button>()!;
+        var play = Screens.TownPlay(Hud)!;
         var normal = play.targetGraphic!.canvasRenderer.GetColor();
         host.input.SetPointerPosition(play.rectTransform.ScreenCenter());
         host.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Flow.Tutorials;
 using Quillmarsh.Game.Persistence;
@@ -185,7 +186,7 @@ public sealed class TutorialTests : InterfaceFixture
     [Fact]
     public void A_new_player_is_welcomed_led_to_the_first_run_and_shown_its_cargo_by_the_real_buttons()
     {
-        host.Tap(Hud.menu!.transform.Find("PlayButton")!.GetComponent<Button>()!);
+        Tap(Screens.MainMenuPlay(Hud), "the main menu's play button");
         var intro = Panels.IntroTutorialPanel!;
         Assert.True(intro.activeSelf);
         Assert.Equal(GameState.TUTORIAL, Gm.gameState);
@@ -204,7 +205,7 @@ public sealed class TutorialTests : InterfaceFixture
 
         var cargo = Panels.CargoTutorialPanel!;
         Assert.True(cargo.activeSelf);
-        var play = Hud.gasGoalPanel.transform.Find("PlayButton")!.GetComponent<Button>()!;
+        var play = Screens.GoalPlay(Hud)!;
         host.RunSeconds(2.05f);
         // Once the goal panel has punched in, the card and the button it asks for are apart.
         Assert.False(ScreenRect(cargo).Overlaps(ScreenRect(play.gameObject)), $"the cargo tutorial {ScreenRect(cargo)} covers the Play button {ScreenRect(play.gameObject)}");
@@ -227,7 +228,7 @@ public sealed class TutorialTests : InterfaceFixture
         var notice = Panels.NewShipTutorialPanel!;
         Assert.True(notice.activeSelf);
         host.RunSeconds(2.05f);
-        host.Tap(notice.transform.Find("OkButton")!.GetComponent<Button>()!);
+        Tap(Screens.Ok(notice), "the notice's OK");
         host.Step();
         Assert.Equal(GameState.TOWN, Gm.gameState);
         var boathouse = Hud.boatHouseButton!;
@@ -252,9 +253,9 @@ public sealed class TutorialTests : InterfaceFixture
         SeeAllTutorials(Player);
         Player.MatesList.Mate[1].unlockLevel = 1;
         EnterTown();
-        host.Tap(Quillmarsh.Game.Autoplay.Screens.TownCrew(Hud)!);
+        host.Tap(Screens.TownCrew(Hud)!);
         host.RunFrames(70);
-        host.Tap(Quillmarsh.Game.Autoplay.Screens.CrewMate(Hud, 1)!);
+        host.Tap(Screens.CrewMate(Hud, 1)!);
         host.RunFrames(2);
         Assert.Equal(1, Player.AvatarIndex);
         var picture = Resources.Load<Sprite>(Quillmarsh.Game.Content.Art.ArtPaths.MateTutorial(Player.MatesList.Mate[1].mateName!));

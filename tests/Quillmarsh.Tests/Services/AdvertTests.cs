@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
 using Quillmarsh.Game.Scenes;
@@ -138,10 +139,10 @@ public sealed class AdvertTests : InterfaceFixture
     public void Coins_for_an_advert_in_town_are_paid_only_for_an_advert_watched_to_the_end(bool watched, int paid)
     {
         EnterTown();
-        var bonusButton = Hud.menuUI!.transform.Find("BottomBar/BonusButton")!.GetComponent<Button>()!;
+        var bonusButton = Screens.TownBonus(Hud)!;
         host.Tap(bonusButton);
         host.RunSeconds(1f);
-        var watch = Hud.bonusPanel!.transform.Find("AdvertCoinsButton")!.GetComponent<Button>()!;
+        var watch = Screens.AdvertCoins(Hud)!;
         int coins = Player.GoldCoins;
         host.Tap(watch);
         host.Step();
@@ -183,9 +184,9 @@ public sealed class AdvertWithoutFillTests : InterfaceFixture
     public void With_no_video_loaded_a_request_waits_asking_again_each_frame_and_shows_the_first_that_loads()
     {
         EnterTown();
-        host.Tap(Hud.menuUI!.transform.Find("BottomBar/BonusButton")!.GetComponent<Button>()!);
+        Tap(Screens.TownBonus(Hud), "the bonus button");
         host.RunSeconds(1f);
-        host.Tap(Hud.bonusPanel!.transform.Find("AdvertCoinsButton")!.GetComponent<Button>()!);
+        Tap(Screens.AdvertCoins(Hud), "the advert coins button");
         int asked = _ads.loadRequests;
         host.RunFrames(5);
         Assert.Equal(asked + 5, _ads.loadRequests);
@@ -214,7 +215,7 @@ public sealed class NoAdvertServiceTests
         host.Step();
         hud.OpenCloseBonusPanel();
         host.RunFrames(2);
-        Assert.False(hud.bonusPanel!.transform.Find("AdvertCoinsButton")!.gameObject.activeSelf);
+        Assert.False(Screens.AdvertCoins(hud)!.gameObject.activeSelf);
         var ads = AdManager.instance!;
         Assert.False(ads.videoAvailable);
         Assert.False(ads.IsAdReady());
@@ -233,9 +234,9 @@ public sealed class HouseAdvertTests : InterfaceFixture
     private HouseAdvertClip AskForCoins()
     {
         EnterTown();
-        host.Tap(Hud.menuUI!.transform.Find("BottomBar/BonusButton")!.GetComponent<Button>()!);
+        Tap(Screens.TownBonus(Hud), "the bonus button");
         host.RunSeconds(1f);
-        host.Tap(Hud.bonusPanel!.transform.Find("AdvertCoinsButton")!.GetComponent<Button>()!);
+        Tap(Screens.AdvertCoins(Hud), "the advert coins button");
         host.Step();
         return ((HouseAdvert)host.world.services.ads!).showing ?? throw new InvalidOperationException("the house advert did not show");
     }
