@@ -172,14 +172,7 @@ static class Case
         finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
     }
 
-    private static byte[] Encrypt(byte[] plain)
-    {
-        using var aes = System.Security.Cryptography.Aes.Create();
-        aes.Key = System.Text.Encoding.ASCII.GetBytes(PersistenceSettings.DefaultCipherKey);
-        aes.GenerateIV();
-        byte[] body = [.. aes.IV, .. aes.EncryptCbc(plain, aes.IV, System.Security.Cryptography.PaddingMode.PKCS7)];
-        return [.. EncryptionHelper.Hash(body), .. body];
-    }
+    private static byte[] Encrypt(byte[] plain) => EncryptionHelper.EncryptBytesWithHash(plain, PersistenceSettings.DefaultCipherKey);
 
     private static string Boot(string folder, byte[] original, int index)
     {

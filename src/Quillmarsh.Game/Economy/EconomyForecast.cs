@@ -80,7 +80,7 @@ public sealed class EconomyForecast
             int level = current;
             while (level > 1 && !BoatRules.BoatAllowed(level, boatLevel)) level--;
             var boat = boats[boatLevel];
-            int max = boats[boatLevel].durability;
+            int max = boat.durability;
             int entry = levels.Level[level - 1].costAmount;
             int repair = BoatRules.RepairCost(boat.costAmount, max, durability[boatLevel]);
             if (BoatRules.RepairIsDue(durability[boatLevel], max, boatLevel) && repair > 0 && coins >= repair + entry)
@@ -96,8 +96,7 @@ public sealed class EconomyForecast
             if (level < current) replays++;
 
             coins -= entry;
-            float condition = 1f - (max - durability[boatLevel]) * 0.01f;
-            bool breakdown = BoatRules.BreakdownFor(boatLevel, condition, rng.Range(0, 20)) == true;
+            bool breakdown = BoatRules.BreakdownFor(boatLevel, BoatRules.Condition(max, durability[boatLevel]), rng.Range(0, 20)) == true;
             bool won = runs % cycle < wins;
             runs++;
             var data = levels.Level[level - 1];

@@ -16,9 +16,12 @@ public static class EncryptionHelper
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] EncryptWithHash(string text, string key)
+    public static byte[] EncryptWithHash(string text, string key) => EncryptBytesWithHash(Utf8NoBom.GetBytes(text), key);
+
+    /// <summary>A save file holding <paramref name="plain"/> as it is, UTF-8 or not (tools write damaged texts with it).</summary>
+    public static byte[] EncryptBytesWithHash(byte[] plain, string key)
     {
-        var encrypted = Encrypt(text, key);
+        var encrypted = EncryptBytes(plain, KeyBytes(key));
         var result = new byte[DigestLength + encrypted.Length];
         Hash(encrypted).CopyTo(result, 0);
         encrypted.CopyTo(result, DigestLength);
@@ -28,12 +31,14 @@ public static class EncryptionHelper
     public static byte[] Encrypt(string text, string key) => EncryptStringToBytes_Aes(text, KeyBytes(key));
 
     /// <summary>The IV followed by the ciphertext.</summary>
-    public static byte[] EncryptStringToBytes_Aes(string plainText, byte[] Key)
+    public static byte[] EncryptStringToBytes_Aes(string plainText, byte[] Key) => EncryptBytes(Utf8NoBom.GetBytes(plainText), Key);
+
+    private static byte[] EncryptBytes(byte[] plain, byte[] Key)
     {
         using var aes = Aes.Create();
         aes.Key = Key;
         aes.GenerateIV();
-        var cipher = aes.EncryptCbc(Utf8NoBom.GetBytes(plainText), aes.IV, PaddingMode.PKCS7);
+        var cipher = aes.EncryptCbc(plain, aes.IV, PaddingMode.PKCS7);
         var result = new byte[BlockLength + cipher.Length];
         aes.IV.CopyTo(result, 0);
         cipher.CopyTo(result, BlockLength);

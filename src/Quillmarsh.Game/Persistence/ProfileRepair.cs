@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Quillmarsh.Game.Persistence;
 
@@ -26,12 +27,11 @@ public static class ProfileRepair
         var fixes = new List<string>();
         void Fix(string field, object? old, object? now) =>
             fixes.Add(string.Create(CultureInfo.InvariantCulture, $"{field} was {old ?? "null"}, now {now ?? "null"}"));
-        int Bound(string field, int value, int min, int max)
-        {
-            int bounded = Math.Clamp(value, min, max);
-            if (bounded != value) Fix(field, value, bounded);
-            return bounded;
-        }
+        // The field's name in a report is taken from the argument, so a line cannot bound one field and name another.
+        void Bound(ref int value, int min, int max, [CallerArgumentExpression(nameof(value))] string field = "") =>
+            Clamp(field[(field.LastIndexOf('.') + 1)..], ref value, min, max, Fix);
+        void Counter(ref int value, int max = MaxCounter, [CallerArgumentExpression(nameof(value))] string field = "") =>
+            Bound(ref value, 0, max, field);
 
         if (string.IsNullOrEmpty(p.ID)) { p.ID = Guid.NewGuid().ToString("D"); Fix(nameof(p.ID), null, "a new identifier"); }
 
@@ -39,19 +39,19 @@ public static class ProfileRepair
         RepairRecords("MatesList.Mate", p.MatesList.Mate, mates.Mate, RepairMate, Fix);
 
         int levelCount = levels.Level.Count;
-        p.CurrentLevel = Bound(nameof(p.CurrentLevel), p.CurrentLevel, 1, levelCount);
-        p.CurrentWorld = Bound(nameof(p.CurrentWorld), p.CurrentWorld, 1, Math.Max(1, (levelCount + LevelsPerMap - 1) / LevelsPerMap));
+        Bound(ref p.CurrentLevel, 1, levelCount);
+        Bound(ref p.CurrentWorld, 1, Math.Max(1, (levelCount + LevelsPerMap - 1) / LevelsPerMap));
 
-        p.BoatLevel = Bound(nameof(p.BoatLevel), p.BoatLevel, 0, boats.Boat.Count - 1);
-        p.SelectedBoat = Bound(nameof(p.SelectedBoat), p.SelectedBoat, 0, p.BoatLevel);
+        Bound(ref p.BoatLevel, 0, boats.Boat.Count - 1);
+        Bound(ref p.SelectedBoat, 0, p.BoatLevel);
         p.SelectedMate = UnlockedMate(nameof(p.SelectedMate), p.SelectedMate, p, mates, Fix);
         p.AvatarIndex = UnlockedMate(nameof(p.AvatarIndex), p.AvatarIndex, p, mates, Fix);
-        p.MateLevel = Bound(nameof(p.MateLevel), p.MateLevel, 0, mates.Mate.Count);
+        Bound(ref p.MateLevel, 0, mates.Mate.Count);
 
         // A breakdown run's continuation charges the entry fee without a balance check, once per run,
         // so a balance can fall as far as one level's fee below zero and no further.
         int deepestDebt = levels.Level.Count == 0 ? 0 : -levels.Level.Max(l => l.costAmount);
-        p.GoldCoins = Bound(nameof(p.GoldCoins), p.GoldCoins, Math.Min(0, deepestDebt), MaxCoins);
+        Bound(ref p.GoldCoins, Math.Min(0, deepestDebt), MaxCoins);
 
         var boat = boats.Boat[p.SelectedBoat];
         if (!(p.ShipCurrentGas >= 0 && p.ShipCurrentGas <= boat.gasCapacity))
@@ -61,31 +61,31 @@ public static class ProfileRepair
             p.ShipCurrentGas = gas;
         }
 
-        p.GamesUntilRateGame = Bound(nameof(p.GamesUntilRateGame), p.GamesUntilRateGame, -MaxCounter, MaxRatePromptGames);
+        Bound(ref p.GamesUntilRateGame, -MaxCounter, MaxRatePromptGames);
         // A count off the calendar cannot say where the streak stands: it starts again.
         if (p.DailyGiftDays < 0 || p.DailyGiftDays > MaxDailyGiftDays) { Fix(nameof(p.DailyGiftDays), p.DailyGiftDays, 0); p.DailyGiftDays = 0; }
-        p.MirewickBeads = Bound(nameof(p.MirewickBeads), p.MirewickBeads, 0, MaxCounter);
-        p.MateSlotIndex = Bound(nameof(p.MateSlotIndex), p.MateSlotIndex, 0, MaxCounter);
-        p.PlayerCard_TotalCargoPickedUp = Bound(nameof(p.PlayerCard_TotalCargoPickedUp), p.PlayerCard_TotalCargoPickedUp, 0, MaxCoins);
-        p.PlayerCard_MostCargoInOneRun = Bound(nameof(p.PlayerCard_MostCargoInOneRun), p.PlayerCard_MostCargoInOneRun, 0, MaxCounter);
-        p.PlayerCard_TotalBonusCoins = Bound(nameof(p.PlayerCard_TotalBonusCoins), p.PlayerCard_TotalBonusCoins, 0, MaxCoins);
-        p.PlayerCard_TotalChestsPickedUp = Bound(nameof(p.PlayerCard_TotalChestsPickedUp), p.PlayerCard_TotalChestsPickedUp, 0, MaxCounter);
-        p.FreeGames = Bound(nameof(p.FreeGames), p.FreeGames, 0, MaxCounter);
-        p.FreeSpins = Bound(nameof(p.FreeSpins), p.FreeSpins, 0, MaxCounter);
-        p.SlotMachineSpins = Bound(nameof(p.SlotMachineSpins), p.SlotMachineSpins, 0, MaxCounter);
-        p.Powerup_Weedwackers = Bound(nameof(p.Powerup_Weedwackers), p.Powerup_Weedwackers, 0, MaxCounter);
-        p.Powerup_Stunguns = Bound(nameof(p.Powerup_Stunguns), p.Powerup_Stunguns, 0, MaxCounter);
-        p.Powerup_VoodooProtections = Bound(nameof(p.Powerup_VoodooProtections), p.Powerup_VoodooProtections, 0, MaxCounter);
-        p.Powerup_WhirlpoolProtections = Bound(nameof(p.Powerup_WhirlpoolProtections), p.Powerup_WhirlpoolProtections, 0, MaxCounter);
-        p.Powerup_Chainsaws = Bound(nameof(p.Powerup_Chainsaws), p.Powerup_Chainsaws, 0, MaxCounter);
-        p.Powerup_Cannons = Bound(nameof(p.Powerup_Cannons), p.Powerup_Cannons, 0, MaxCounter);
-        p.Powerup_Dynamites = Bound(nameof(p.Powerup_Dynamites), p.Powerup_Dynamites, 0, MaxCounter);
-        p.Powerup_SnakeProtections = Bound(nameof(p.Powerup_SnakeProtections), p.Powerup_SnakeProtections, 0, MaxCounter);
-        p.Powerup_DoubleCoins = Bound(nameof(p.Powerup_DoubleCoins), p.Powerup_DoubleCoins, 0, MaxCounter);
-        p.Powerup_DoubleBarges = Bound(nameof(p.Powerup_DoubleBarges), p.Powerup_DoubleBarges, 0, MaxCounter);
-        p.Powerup_Blast = Bound(nameof(p.Powerup_Blast), p.Powerup_Blast, 0, MaxCounter);
-        p.Powerup_Zap = Bound(nameof(p.Powerup_Zap), p.Powerup_Zap, 0, MaxCounter);
-        p.Powerup_Heal = Bound(nameof(p.Powerup_Heal), p.Powerup_Heal, 0, MaxCounter);
+        Counter(ref p.MirewickBeads);
+        Counter(ref p.MateSlotIndex);
+        Counter(ref p.PlayerCard_TotalCargoPickedUp, MaxCoins);
+        Counter(ref p.PlayerCard_MostCargoInOneRun);
+        Counter(ref p.PlayerCard_TotalBonusCoins, MaxCoins);
+        Counter(ref p.PlayerCard_TotalChestsPickedUp);
+        Counter(ref p.FreeGames);
+        Counter(ref p.FreeSpins);
+        Counter(ref p.SlotMachineSpins);
+        Counter(ref p.Powerup_Weedwackers);
+        Counter(ref p.Powerup_Stunguns);
+        Counter(ref p.Powerup_VoodooProtections);
+        Counter(ref p.Powerup_WhirlpoolProtections);
+        Counter(ref p.Powerup_Chainsaws);
+        Counter(ref p.Powerup_Cannons);
+        Counter(ref p.Powerup_Dynamites);
+        Counter(ref p.Powerup_SnakeProtections);
+        Counter(ref p.Powerup_DoubleCoins);
+        Counter(ref p.Powerup_DoubleBarges);
+        Counter(ref p.Powerup_Blast);
+        Counter(ref p.Powerup_Zap);
+        Counter(ref p.Powerup_Heal);
 
         RepairQuests(p.ActiveQuests.Quests, Fix);
         return fixes;
@@ -117,12 +117,7 @@ public static class ProfileRepair
     private static void RepairBoat(string at, Boat own, Boat cat, Action<string, object?, object?> fix)
     {
         // Only durability changes in play (wear and repair); the rest is the catalog's.
-        if (own.durability < 0 || own.durability > cat.durability)
-        {
-            int d = Math.Clamp(own.durability, 0, cat.durability);
-            fix(at + ".durability", own.durability, d);
-            own.durability = d;
-        }
+        Clamp(at + ".durability", ref own.durability, 0, cat.durability, fix);
         Same(at + ".barges", ref own.barges, cat.barges, fix);
         Same(at + ".crewSlots", ref own.crewSlots, cat.crewSlots, fix);
         Same(at + ".costAmount", ref own.costAmount, cat.costAmount, fix);
@@ -135,18 +130,21 @@ public static class ProfileRepair
 
     private static void RepairMate(string at, Mate own, Mate cat, Action<string, object?, object?> fix)
     {
-        if (own.boosterCount < 0 || own.boosterCount > MaxBoosterCharge)
-        {
-            int c = Math.Clamp(own.boosterCount, 0, MaxBoosterCharge);
-            fix(at + ".boosterCount", own.boosterCount, c);
-            own.boosterCount = c;
-        }
+        Clamp(at + ".boosterCount", ref own.boosterCount, 0, MaxBoosterCharge, fix);
         Same(at + ".unlockLevel", ref own.unlockLevel, cat.unlockLevel, fix);
         Same(at + ".costAmount", ref own.costAmount, cat.costAmount, fix);
         Same(at + ".level", ref own.level, cat.level, fix);
         if (own.firstBooster != cat.firstBooster) { fix(at + ".firstBooster", own.firstBooster, cat.firstBooster); own.firstBooster = cat.firstBooster; }
         if (own.secondBooster != cat.secondBooster) { fix(at + ".secondBooster", own.secondBooster, cat.secondBooster); own.secondBooster = cat.secondBooster; }
         own.upgrades ??= [];
+    }
+
+    private static void Clamp(string field, ref int value, int min, int max, Action<string, object?, object?> fix)
+    {
+        int bounded = Math.Clamp(value, min, max);
+        if (bounded == value) return;
+        fix(field, value, bounded);
+        value = bounded;
     }
 
     private static void Same(string field, ref int own, int catalog, Action<string, object?, object?> fix)

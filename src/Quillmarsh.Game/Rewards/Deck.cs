@@ -28,17 +28,7 @@ public sealed class Deck
             _cards.Add(new Card { Suit = SuitType.MinGameBonus, Value = value, Face = bonusFace, Back = back });
             remaining -= value;
         }
-        Shuffle(random);
-    }
-
-    private void Shuffle(RandomSource random)
-    {
-        int m = _cards.Count;
-        while (m > 1)
-        {
-            int k = random.Range(0, m);
-            m--;
-            (_cards[k], _cards[m]) = (_cards[m], _cards[k]);
-        }
+        // The same shuffle as the reels' strips, draw for draw.
+        SlotRules.Shuffle(_cards, random);
     }
 }

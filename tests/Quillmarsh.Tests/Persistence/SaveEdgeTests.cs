@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Persistence;
@@ -11,21 +10,11 @@ public sealed class SaveEdgeTests : IDisposable
     private IStorage storage => _host.world.services.storage;
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Enciphers <paramref name="plain"/> as a save file of the given key would hold it.</summary>
-    private static byte[] SaveOf(byte[] plain, string key)
-    {
-        using var aes = Aes.Create();
-        aes.Key = Encoding.ASCII.GetBytes(key);
-        aes.GenerateIV();
-        var body = aes.IV.Concat(aes.EncryptCbc(plain, aes.IV, PaddingMode.PKCS7)).ToArray();
-        return SHA512.HashData(body).Concat(body).ToArray();
-    }
-
     [Fact]
     public void A_profile_text_with_a_byte_order_mark_is_read()
     {
         var text = PersistenceJson.Serialize(new PlayerInfo { GoldCoins = 777, CurrentLevel = 12 });
-        storage.WriteAllBytesAtomic("player.dat", SaveOf([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)], PersistenceSettings.DefaultCipherKey));
+        storage.WriteAllBytesAtomic("player.dat", EncryptionHelper.EncryptBytesWithHash([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)], PersistenceSettings.DefaultCipherKey));
 
         var read = new PersistenceHelper().ReadPlayer();
 
@@ -38,7 +27,7 @@ public sealed class SaveEdgeTests : IDisposable
     public void A_save_of_another_key_is_kept_aside_saying_the_key_does_not_match()
     {
         var text = PersistenceJson.Serialize(new PlayerInfo { GoldCoins = 5 });
-        storage.WriteAllBytesAtomic("player.dat", SaveOf(Encoding.UTF8.GetBytes(text), "0123456789abcdef"));
+        storage.WriteAllBytesAtomic("player.dat", EncryptionHelper.EncryptBytesWithHash(Encoding.UTF8.GetBytes(text), "0123456789abcdef"));
 
         Assert.Null(new PersistenceHelper().ReadPlayer());
 
