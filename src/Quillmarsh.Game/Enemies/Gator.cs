@@ -59,7 +59,7 @@ public sealed class Gator : Enemy
         doOnce = oneCollision = alive = blastOnce = true;
         _fade.Stop();
         if (sprite != null) sprite.color = _shownColor;
-        SetCollider(true);
+        SetTouchable<CapsuleCollider2D>(true);
     }
 
     public override void Move() => transform.Translate(-speed * Time.deltaTime, 0f, 0f);
@@ -99,7 +99,7 @@ public sealed class Gator : Enemy
         if (blast && blastOnce)
         {
             FadeOutAfter(BlastDelay, sprite);
-            SetCollider(false);
+            SetTouchable<CapsuleCollider2D>(false);
             blastOnce = false;
         }
     }
@@ -174,19 +174,10 @@ public sealed class Gator : Enemy
     {
         FadeOut(sprite);
         doOnce = false;
-        SetCollider(false);
+        SetTouchable<CapsuleCollider2D>(false);
     }
 
     public void FadeOut(SpriteRenderer? spriteRenderer) => _fade.Start(spriteRenderer, fadeTime);
 
     public void FadeOutAfter(float _delay, SpriteRenderer? spriteRenderer) => _fade.Start(spriteRenderer, fadeTime, _delay);
-
-    private void SetCollider(bool on)
-    {
-        var capsule = GetComponent<CapsuleCollider2D>();
-        if (capsule != null) capsule.enabled = on;
-        // Without its collider it can touch nothing: its body leaves the physics step until its next trip.
-        var body = GetComponent<Rigidbody2D>();
-        if (body != null) body.simulated = on;
-    }
 }
