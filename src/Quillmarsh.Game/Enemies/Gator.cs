@@ -67,10 +67,7 @@ public sealed class Gator : Enemy
     /// <summary>Turns so that the −x axis points at the boat.</summary>
     public void GatorLookat()
     {
-        if (!HasConvoy) return;
-        var v = transform.position - snake!.snake[0].position;
-        float deg = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
-        EnemyMotion.TurnTo(transform, QuaternionX.Euler(0f, 0f, deg), speed * Time.deltaTime);
+        if (HasConvoy) EnemyMotion.TurnToward(transform, snake!.snake[0].position, speed * Time.deltaTime);
     }
 
     public override void Update()
