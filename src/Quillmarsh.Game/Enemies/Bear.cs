@@ -8,35 +8,15 @@ namespace Quillmarsh.Game.Enemies;
 /// A bear on the bank: lunges at the convoy while the boat is within 4 units of its spot and, once, takes back a
 /// loaded cargo unit from the barge it reaches or sinks the last barge.
 /// </summary>
-public sealed class Bear : Enemy
+public sealed class Bear : Lurker
 {
-    public int position;
-    public bool oneCollision = true;
-    public Vector3 spawnPosition;
     public AudioSource? bearAudioSource;
     /// <summary>The splash shown while it lunges (the spawner hides it when placing the bear).</summary>
     public GameObject? lungeFlash;
 
     public const float LungeRange = 4f;
 
-    public Bear() => speed = 3f;
-
     public override void Awake() => bearAudioSource ??= GetComponent<AudioSource>();
-
-    protected override void SetUp()
-    {
-        base.SetUp();
-        spawnPosition = transform.position;
-        speed = 1.5f;
-        oneCollision = true;
-    }
-
-    public override void Update()
-    {
-        EnsureSetUp();
-        Animate();
-        if (Playing) ReleaseWhenLeftBehind();
-    }
 
     public override void FixedUpdate()
     {

@@ -29,6 +29,8 @@ public abstract class Enemy : Behaviour
     public const float LeftBehindDistance = 10f;
 
     private bool _fresh = true;
+    private Collider2D? _hull;
+    private Rigidbody2D? _body;
 
     public override void OnEnable() => _fresh = true;
 
@@ -51,6 +53,18 @@ public abstract class Enemy : Behaviour
     }
 
     public virtual void Move() { }
+
+    /// <summary>
+    /// Switches the enemy's own <typeparamref name="T"/> collider and its body on or off. Without its collider it can
+    /// touch nothing, so its body leaves the physics step until its next trip. Both are looked up once.
+    /// </summary>
+    protected void SetTouchable<T>(bool on) where T : Collider2D
+    {
+        _hull ??= GetComponent<T>();
+        if (_hull != null) _hull.enabled = on;
+        _body ??= GetComponent<Rigidbody2D>();
+        if (_body != null) _body.simulated = on;
+    }
 
     /// <summary>Shows the frame for the time now; flipped by the creature's own step, which is cheaper than an animator.</summary>
     protected void Animate()

@@ -59,7 +59,7 @@ public sealed class Gator : Enemy
         doOnce = oneCollision = alive = blastOnce = true;
         _fade.Stop();
         if (sprite != null) sprite.color = _shownColor;
-        SetCollider(true);
+        SetTouchable<CapsuleCollider2D>(true);
     }
 
     public override void Move() => transform.Translate(-speed * Time.deltaTime, 0f, 0f);
@@ -67,10 +67,7 @@ public sealed class Gator : Enemy
     /// <summary>Turns so that the −x axis points at the boat.</summary>
     public void GatorLookat()
     {
-        if (!HasConvoy) return;
-        var v = transform.position - snake!.snake[0].position;
-        float deg = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
-        EnemyMotion.TurnTo(transform, QuaternionX.Euler(0f, 0f, deg), speed * Time.deltaTime);
+        if (HasConvoy) EnemyMotion.TurnToward(transform, snake!.snake[0].position, speed * Time.deltaTime);
     }
 
     public override void Update()
@@ -99,7 +96,7 @@ public sealed class Gator : Enemy
         if (blast && blastOnce)
         {
             FadeOutAfter(BlastDelay, sprite);
-            SetCollider(false);
+            SetTouchable<CapsuleCollider2D>(false);
             blastOnce = false;
         }
     }
@@ -174,19 +171,10 @@ public sealed class Gator : Enemy
     {
         FadeOut(sprite);
         doOnce = false;
-        SetCollider(false);
+        SetTouchable<CapsuleCollider2D>(false);
     }
 
     public void FadeOut(SpriteRenderer? spriteRenderer) => _fade.Start(spriteRenderer, fadeTime);
 
     public void FadeOutAfter(float _delay, SpriteRenderer? spriteRenderer) => _fade.Start(spriteRenderer, fadeTime, _delay);
-
-    private void SetCollider(bool on)
-    {
-        var capsule = GetComponent<CapsuleCollider2D>();
-        if (capsule != null) capsule.enabled = on;
-        // Without its collider it can touch nothing: its body leaves the physics step until its next trip.
-        var body = GetComponent<Rigidbody2D>();
-        if (body != null) body.simulated = on;
-    }
 }

@@ -158,16 +158,7 @@ public sealed class Pirate : Enemy
 
     public void FireCannon()
     {
-        if (crossHairInstance != null)
-        {
-            var ball = Take(cannonPool, cannon, transform.position);
-            if (ball != null)
-            {
-                ball.transform.rotation = transform.rotation;
-                Aim(ball, firedFromPirate: true);
-                cannonballInstance = ball.GetComponent<ArcProjectile>();
-            }
-        }
+        if (crossHairInstance != null) Launch(transform.position, firedFromPirate: true);
         if (cannonAudioSource != null) AudioHelper.PlaySoundFX(cannonAudioSource, true);
         fired = true;
     }
@@ -181,22 +172,24 @@ public sealed class Pirate : Enemy
 
     private void FireFromBoat()
     {
-        if (!HasConvoy || crossHairInstance == null) return;
-        var ball = Take(cannonPool, cannon, snake!.snake[0].position);
-        if (ball == null) return;
-        ball.transform.rotation = transform.rotation;
-        Aim(ball, firedFromPirate: false);
-        cannonballInstance = ball.GetComponent<ArcProjectile>();
+        if (!HasConvoy || crossHairInstance == null || !Launch(snake!.snake[0].position, firedFromPirate: false)) return;
         if (cannonAudioSource != null) AudioHelper.PlaySoundFX(cannonAudioSource, true);
     }
 
-    private void Aim(GameObject ball, bool firedFromPirate)
+    /// <summary>A cannonball from <paramref name="from"/>, turned as the ship and aimed at its crosshair; false without a cannonball template.</summary>
+    private bool Launch(Vector3 from, bool firedFromPirate)
     {
-        var arc = ball.GetComponent<ArcProjectile>();
-        if (arc == null) return;
-        arc.target = arc.crosshairParent = crossHairInstance;
-        arc.pirateParent = gameObject;
-        arc.firedFromPirate = firedFromPirate;
+        var ball = Take(cannonPool, cannon, from);
+        if (ball == null) return false;
+        ball.transform.rotation = transform.rotation;
+        cannonballInstance = ball.GetComponent<ArcProjectile>();
+        if (cannonballInstance is { } arc)
+        {
+            arc.target = arc.crosshairParent = crossHairInstance;
+            arc.pirateParent = gameObject;
+            arc.firedFromPirate = firedFromPirate;
+        }
+        return true;
     }
 
     private GameObject? PlaceCrossHair(Vector3 at)

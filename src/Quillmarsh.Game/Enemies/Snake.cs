@@ -8,12 +8,9 @@ namespace Quillmarsh.Game.Enemies;
 /// A river snake: lies in wait at its spawn point, darts at the boat when it comes within 3 units of that point,
 /// and slows the boat for 3 s the first time it reaches the front of the convoy.
 /// </summary>
-public sealed class Snake : Enemy
+public sealed class Snake : Lurker
 {
-    public int position;
     public bool startedMoving;
-    public bool oneCollision = true;
-    public Vector3 spawnPosition;
     public AudioSource? snakeAudioSource;
 
     public const float StrikeRange = 3f;
@@ -25,18 +22,8 @@ public sealed class Snake : Enemy
     protected override void SetUp()
     {
         base.SetUp();
-        spawnPosition = transform.position;
-        speed = 1.5f;
         startedMoving = false;
-        oneCollision = true;
         _slowDown = null;
-    }
-
-    public override void Update()
-    {
-        EnsureSetUp();
-        Animate();
-        if (Playing) ReleaseWhenLeftBehind();
     }
 
     public override void FixedUpdate()

@@ -30,11 +30,11 @@ public sealed class VooDoo : Enemy
     protected override void SetUp()
     {
         base.SetUp();
-        voodooAudioSource = GetComponent<AudioSource>();
+        voodooAudioSource ??= GetComponent<AudioSource>();
         doOnce = true;
         _fade.Stop();
         if (sprite != null) sprite.color = _shownColor;
-        SetCollider(true);
+        SetTouchable<BoxCollider2D>(true);
     }
 
     public override void Update()
@@ -50,7 +50,7 @@ public sealed class VooDoo : Enemy
             if (LevelManager.instance?.Player.SFXAudioOn ?? false) voodooAudioSource?.Play();
             _fade.Start(sprite, fadeTime);
             doOnce = false;
-            SetCollider(false);
+            SetTouchable<BoxCollider2D>(false);
         }
     }
 
@@ -71,14 +71,5 @@ public sealed class VooDoo : Enemy
     {
         EnsureSetUp();
         RiverClearing.Clear(collision.gameObject, clearStill: true, keepUntypedBlock: true);
-    }
-
-    private void SetCollider(bool on)
-    {
-        var box = GetComponent<BoxCollider2D>();
-        if (box != null) box.enabled = on;
-        // Without its collider it can touch nothing: its body leaves the physics step until its next trip.
-        var body = GetComponent<Rigidbody2D>();
-        if (body != null) body.simulated = on;
     }
 }

@@ -20,6 +20,7 @@ public sealed class HitFeedback : Behaviour
 
     private const int Splashes = 4;
     private readonly GameObject[] _splash = new GameObject[Splashes];
+    private readonly SpriteRenderer[] _splashRenderer = new SpriteRenderer[Splashes];
     private readonly float[] _age = new float[Splashes];
     private int _next;
     private float _sinceLast = float.MaxValue;
@@ -48,6 +49,7 @@ public sealed class HitFeedback : Behaviour
             sr.sortingOrder = 30;
             go.SetActive(false);
             _splash[i] = go;
+            _splashRenderer[i] = sr;
         }
     }
 
@@ -62,7 +64,7 @@ public sealed class HitFeedback : Behaviour
             splash.transform.position = new Vector3(at, 0f);
             splash.SetActive(true);
             _age[_next] = 0f;
-            Grow(splash, 0f);
+            Grow(splash, _splashRenderer[_next], 0f);
         }
         _next = (_next + 1) % Splashes;
         Camera.main?.GetComponent<CameraController>()?.Shake(shakeStrength, shakeSeconds);
@@ -79,16 +81,15 @@ public sealed class HitFeedback : Behaviour
             _age[i] += Time.deltaTime;
             float t = _age[i] / splashSeconds;
             if (t >= 1f) s.SetActive(false);
-            else Grow(s, t);
+            else Grow(s, _splashRenderer[i], t);
         }
     }
 
     /// <summary>The splash opens out and fades.</summary>
-    private static void Grow(GameObject splash, float t)
+    private static void Grow(GameObject splash, SpriteRenderer? sr, float t)
     {
         float k = 0.5f + 0.8f * t;
         splash.transform.localScale = new Vector3(k, k, 1f);
-        var sr = splash.GetComponent<SpriteRenderer>();
         if (sr != null) sr.color = new Color(1f, 1f, 1f, 1f - t);
     }
 }

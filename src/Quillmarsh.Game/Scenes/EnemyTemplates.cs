@@ -231,7 +231,7 @@ public static class EnemyTemplates
         // One still picture: a caster has no frames to flip.
         voodoo.sprite = voodoo.picture = sr;
         voodoo.castFlash = flash;
-        Voice(root, "missileLaunch");
+        voodoo.voodooAudioSource = Voice(root, "missileLaunch");
         return root;
     }
 

@@ -3,6 +3,7 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
+using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Tests.Enemies;
 
@@ -90,6 +91,35 @@ public sealed class CreatureTests : IDisposable
         Assert.Equal(0f, caster.sprite!.color.a);
         Assert.Equal(!shielded, cursed);
         Assert.Equal(1, _f.w.Plays("missileLaunch"));
+    }
+
+    [Theory]
+    [InlineData("voodoo")]
+    [InlineData("gator")]
+    public void An_enemy_that_lost_its_touch_has_it_back_on_its_next_trip_out_of_the_pool(string what)
+    {
+        _f.w.PlayQuietly(55, 5);
+        _f.w.convoy.enabled = false;
+        var pool = what == "voodoo" ? _f.blocks.VooDooPool! : _f.blocks.GatorPools[1];
+        var far = _f.w.Boat.position + new Vector3(0.3f, 8f, 0f);
+        Enemy enemy = what == "voodoo" ? _f.Take<VooDoo>(pool, far) : _f.Take<Gator>(pool, far);
+        var hull = enemy.GetComponent<Collider2D>()!;
+        var body = enemy.GetComponent<Rigidbody2D>()!;
+        Assert.True(hull.enabled && body.simulated, "out of the pool it can touch");
+
+        // The caster casts as the boat comes near; the gator is blasted.
+        if (what == "voodoo") enemy.transform.position = _f.w.Boat.position + new Vector3(0.3f, 3f, 0f);
+        else _f.w.level.Player.Effect_Blast = true;
+        _f.w.host.RunFrames(3);
+        Assert.False(hull.enabled || body.simulated, "spent, it touches nothing");
+
+        _f.w.level.Player.Effect_Blast = false;
+        SimpleObjectPool.Release(enemy.gameObject);
+        _f.w.host.Step();
+        var again = _f.Take<Enemy>(pool, far);
+        Assert.Same(enemy, again);
+        Assert.True(hull.enabled, "its collider is back");
+        Assert.True(body.simulated, "its body is back in the physics step");
     }
 
     [Theory]
