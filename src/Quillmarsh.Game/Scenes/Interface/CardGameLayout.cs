@@ -34,7 +34,6 @@ public static class CardGameLayout
         cards.closeButton = close.gameObject;
         close.gameObject.SetActive(false);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.cardMiniGamePanel = panel.gameObject;

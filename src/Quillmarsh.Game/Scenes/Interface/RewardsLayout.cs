@@ -29,7 +29,6 @@ public static class RewardsLayout
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseMiniGamesPanel, TopRight);
         Game(panel, "WheelButton", new Vector2(0, 110), ArtPaths.IconWheel, "Prize Wheel", Color.Hex("#f0932b"), hud.OpenCloseWheelSpin);
         Game(panel, "SlotsButton", new Vector2(0, -170), ArtPaths.IconSlots, "Slot Machine", Color.Hex("#8e5bc8"), hud.OpenCloseSlotMachine);
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.miniGamesPanel = panel.gameObject;

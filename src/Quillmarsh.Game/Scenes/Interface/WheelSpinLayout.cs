@@ -50,7 +50,6 @@ public static class WheelSpinLayout
         wheel.CostText = Label(spin.transform, "Cost", WheelSpin.CostFirst, Vector2.Zero, new Vector2(540, 170), 52, Cream, outline: true);
         wheel.CoinImage = RewardsLayout.CoinFlyer(hud, spin.transform, root);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.wheelSpin = panel.gameObject;
