@@ -164,4 +164,13 @@ public sealed class BackKeyAndFocusTests : InterfaceFixture
         host.Tap(DialogButton(Hud.quitPanel, "YesButton"));
         Assert.True(host.world.quitRequested);
     }
+
+    [Fact]
+    public void Every_panel_the_back_key_closes_carries_its_back_key_component_once()
+    {
+        var panels = Hud.GetComponentsInChildren<BackKeyPanel>(true);
+        Assert.NotEmpty(panels);
+        var twice = panels.GroupBy(p => p.gameObject).Where(g => g.Count() > 1).Select(g => g.Key.name);
+        Assert.Empty(twice);
+    }
 }

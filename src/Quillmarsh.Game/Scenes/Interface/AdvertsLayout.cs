@@ -10,8 +10,6 @@ namespace Quillmarsh.Game.Scenes.Interface;
 /// <summary>The advert offers of the interface: the retry panel's advert retries and the bonus panel's coins for an advert.</summary>
 public static class AdvertsLayout
 {
-    private static readonly Color Blue = Color.Hex("#3d8fd6");
-
     public static void Build(HUDManager hud)
     {
         var offer = hud.retryPanel?.AddComponent<AdvertRetryOffer>();

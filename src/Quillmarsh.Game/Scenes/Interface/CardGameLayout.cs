@@ -34,7 +34,6 @@ public static class CardGameLayout
         cards.closeButton = close.gameObject;
         close.gameObject.SetActive(false);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.cardMiniGamePanel = panel.gameObject;
@@ -47,7 +46,7 @@ public static class CardGameLayout
         ((RectTransform)card.transform).sizeDelta = new Vector2(192, 272);
         var image = card.AddComponent<Image>();
         image.sprite = Art(ArtPaths.CardBack);
-        image.color = image.sprite == null ? Color.Hex("#3d8fd6") : Color.white;
+        image.color = image.sprite == null ? Blue : Color.white;
         var button = card.AddComponent<Button>();
         button.targetGraphic = image;
         // The button is bound to each dealt card's own behaviour when it is dealt.

@@ -45,7 +45,6 @@ public static class CrewLayout
         var panel = MenusLayout.Dialog(root, "Crew", new Vector2(960, 1720));
         panel.name = "CrewPanel";
         var view = panel.gameObject.AddComponent<CrewPanel>();
-        panel.gameObject.AddComponent<BackKeyPanel>();
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, OpenClose, TopRight);
 
         // The chosen mate: waving figure, name, what the mate is like and what it charges.

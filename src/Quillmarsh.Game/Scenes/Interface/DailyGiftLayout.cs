@@ -39,7 +39,6 @@ public static class DailyGiftLayout
         manager.NextSuperDailyPrizeObject = advice.gameObject;
         manager.NextSuperDailyPrizeText = Label(advice, "Text", DailyGiftPanelManager.TapToCollect, Vector2.Zero, new Vector2(860, 150), 42, TextInk);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.dailyGiftsPanel = panel.gameObject;

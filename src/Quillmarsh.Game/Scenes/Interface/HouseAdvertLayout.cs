@@ -10,8 +10,6 @@ namespace Quillmarsh.Game.Scenes.Interface;
 public static class HouseAdvertLayout
 {
     private static readonly Color Night = Color.Hex("#17344a");
-    private static readonly Color Red = Color.Hex("#d9453b");
-    private static readonly Color Grey = Color.Hex("#8d9299");
 
     public static HouseAdvertClip Build(float length)
     {
@@ -44,8 +42,8 @@ public static class HouseAdvertLayout
             clip.drifting.Add((RectTransform)crate.transform);
         }
         var convoy = Rect(river, "Convoy", new Vector2(0, -380), new Vector2(200, 700));
-        Icon(convoy, "Boat", ArtPaths.Boat(0), new Vector2(0, 240), 190, Color.Hex("#8a5a33"));
-        for (int i = 0; i < 3; i++) Icon(convoy, "Barge" + i, ArtPaths.Barge, new Vector2(0, 80 - i * 150), 150, Color.Hex("#8a5a33"));
+        Icon(convoy, "Boat", ArtPaths.Boat(0), new Vector2(0, 240), 190, Wood);
+        for (int i = 0; i < 3; i++) Icon(convoy, "Barge" + i, ArtPaths.Barge, new Vector2(0, 80 - i * 150), 150, Wood);
         clip.convoy = convoy;
 
         // The town: the first level map, with the boathouse, crew and games it leads to.
@@ -56,7 +54,7 @@ public static class HouseAdvertLayout
         map.preserveAspect = false;
         map.raycastTarget = false;
         string[] icons = [ArtPaths.IconBoathouse, ArtPaths.IconCrew, ArtPaths.IconWheel, ArtPaths.IconSlots, ArtPaths.IconCards];
-        for (int i = 0; i < icons.Length; i++) Icon(town, "Feature" + i, icons[i], new Vector2(-400 + i * 200, -250), 170, Color.Hex("#3d8fd6"));
+        for (int i = 0; i < icons.Length; i++) Icon(town, "Feature" + i, icons[i], new Vector2(-400 + i * 200, -250), 170, Blue);
 
         // On top: what this is, the seconds left, the way out.
         var top = Panel(root, "Banner", new Vector2(0, -110), new Vector2(1040, 190), ArtPaths.PanelDark, new Color(0.12f, 0.08f, 0.05f, 0.8f), Top);

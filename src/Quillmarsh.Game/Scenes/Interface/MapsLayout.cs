@@ -131,7 +131,7 @@ public static class MapsLayout
         DrawRoad(content, places);
         for (int map = 1; map <= Maps; map++) TourIconFor(hud, content, map, places[map - 1]);
 
-        var bus = Icon(content, "Bus", ArtPaths.Bus, places[0], 110, Color.Hex("#f0932b"));
+        var bus = Icon(content, "Bus", ArtPaths.Bus, places[0], 110, Orange);
         var tour = screen.AddComponent<TourMapManager>();
         tour.MapScrollRect = area;
         tour.MapContentPanel = content;

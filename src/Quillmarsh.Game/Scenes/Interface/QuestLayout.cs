@@ -27,7 +27,6 @@ public static class QuestLayout
         panel.name = "QuestPanel";
         panel.anchoredPosition = new Vector2(0, -110);
         var quests = panel.gameObject.AddComponent<QuestScrollingPanel>();
-        panel.gameObject.AddComponent<BackKeyPanel>();
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseQuestPanel, TopRight);
 
         var view = Panel(panel, "ScrollView", new Vector2(0, -60), new Vector2(880, 1200), ArtPaths.PanelInset, Parchment);

@@ -27,9 +27,8 @@ public static class RewardsLayout
         var panel = MenusLayout.Dialog(root, "Mini Games", new Vector2(900, 900));
         panel.name = "MiniGamesPanel";
         IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseMiniGamesPanel, TopRight);
-        Game(panel, "WheelButton", new Vector2(0, 110), ArtPaths.IconWheel, "Prize Wheel", Color.Hex("#f0932b"), hud.OpenCloseWheelSpin);
-        Game(panel, "SlotsButton", new Vector2(0, -170), ArtPaths.IconSlots, "Slot Machine", Color.Hex("#8e5bc8"), hud.OpenCloseSlotMachine);
-        panel.gameObject.AddComponent<BackKeyPanel>();
+        Game(panel, "WheelButton", new Vector2(0, 110), ArtPaths.IconWheel, "Prize Wheel", Orange, hud.OpenCloseWheelSpin);
+        Game(panel, "SlotsButton", new Vector2(0, -170), ArtPaths.IconSlots, "Slot Machine", Purple, hud.OpenCloseSlotMachine);
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.miniGamesPanel = panel.gameObject;
@@ -84,7 +83,7 @@ public static class RewardsLayout
         if (hud.menuUI == null) return;
         var column = Rect(hud.menuUI.transform, "RewardsColumn", new Vector2(-110, 1150), new Vector2(200, 420), new Vector2(1f, 0f));
         TownButton(column, "OfficeButton", new Vector2(0, 110), ArtPaths.IconGift, "Gifts", Red, hud.OpenCloseOffice);
-        TownButton(column, "MiniGamesButton", new Vector2(0, -110), ArtPaths.IconWheel, "Games", Color.Hex("#f0932b"), hud.OpenCloseMiniGamesPanel);
+        TownButton(column, "MiniGamesButton", new Vector2(0, -110), ArtPaths.IconWheel, "Games", Orange, hud.OpenCloseMiniGamesPanel);
     }
 
     private static void TownButton(Transform parent, string name, Vector2 pos, string icon, string caption, Color fallback, Action onClick)

@@ -45,7 +45,7 @@ public static class SettingsLayout
         float y = -670;
         Wide(panel, "HowToPlayButton", "How to play", ref y, ArtPaths.ButtonBlue, Blue, hud.OpenInstructions);
         Wide(panel, "PrivacyButton", "Privacy policy", ref y, ArtPaths.ButtonBlue, Blue, hud.OpenPrivacyLink);
-        Wide(panel, "CreditsButton", "Credits", ref y, ArtPaths.ButtonPurple, Color.Hex("#8e5bc8"), hud.OpenCloseCredits);
+        Wide(panel, "CreditsButton", "Credits", ref y, ArtPaths.ButtonPurple, Purple, hud.OpenCloseCredits);
         Wide(panel, "ResetButton", "Reset progress", ref y, ArtPaths.ButtonRed, Red, hud.OpenCloseResetConfirm);
 
         if (DeveloperMode.on)

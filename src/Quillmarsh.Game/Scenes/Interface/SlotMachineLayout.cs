@@ -100,7 +100,6 @@ public static class SlotMachineLayout
         sm.WinSmallAudio = Resources.Load<AudioClip>(SoundLibrary.PathOf(SoundLibrary.PrizeSmall));
         sm.CoinImage = RewardsLayout.CoinFlyer(hud, prize, root);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.slotMachine = panel.gameObject;
@@ -135,7 +134,6 @@ public static class SlotMachineLayout
             else Label(row, "NoWin", "No win", new Vector2(-250, 0), new Vector2(340, 80), 44, TextInk, TextAnchor.MiddleLeft);
             sm.chanceTexts.Add(Label(row, "Chance", "", new Vector2(345, 0), new Vector2(170, 80), 40, TextInk));
         }
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.payoutTable = panel.gameObject;

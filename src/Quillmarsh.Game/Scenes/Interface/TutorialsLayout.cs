@@ -31,9 +31,6 @@ public static class TutorialsLayout
     /// <summary>The upgrade card stands over the boathouse's grid of boats, clear of its buttons below.</summary>
     public static readonly Vector2 UpgradePlace = new(0, 240);
 
-    private static readonly Color Wood = Color.Hex("#8a5a33");
-    private static readonly Color Green = Color.Hex("#4caf50");
-    private static readonly Color Parchment = Color.Hex("#f3e2bd");
     private static readonly Color TitleInk = Color.Hex("#8a3a14");
 
     public static void Build(HUDManager hud, RectTransform root)
@@ -104,7 +101,7 @@ public static class TutorialsLayout
         Attach(t.BuyMoreCoinsPanel, TutorialType.BUYMORECOINS);
         Attach(t.NewShipTutorialPanel, TutorialType.NEWBOAT);
 
-        var arrow = Icon(root, "TutorialArrow", ArtPaths.TutorialArrow, Vector2.Zero, 150, Color.Hex("#ffd45a"));
+        var arrow = Icon(root, "TutorialArrow", ArtPaths.TutorialArrow, Vector2.Zero, 150, Gold);
         arrow.gameObject.AddComponent<TutorialArrow>();
         arrow.gameObject.SetActive(false);
         t.tutorialArrow = arrow.gameObject;
@@ -127,7 +124,7 @@ public static class TutorialsLayout
     private static GameObject Intro(Transform layer)
     {
         var panel = Panel(layer, "IntroTutorialPanel", new Vector2(0, 40), new Vector2(980, 1300), ArtPaths.Panel, Wood);
-        var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(760, 150), ArtPaths.Ribbon, Color.Hex("#d9453b"), Top);
+        var ribbon = Panel(panel, "Ribbon", new Vector2(0, -10), new Vector2(760, 150), ArtPaths.Ribbon, Red, Top);
         Label(ribbon, "Title", "Welcome aboard!", Vector2.Zero, new Vector2(700, 130), 64, Cream, outline: true);
         var inset = Panel(panel, "Inset", new Vector2(0, 20), new Vector2(880, 900), ArtPaths.PanelInset, Parchment);
         var mate = Icon(inset, "Mate", ArtPaths.MateTutorial(ArtPaths.Mates[0]), new Vector2(0, 230), 400, Wood);

@@ -21,9 +21,9 @@ public static class WheelSpinLayout
         var dialogue = Label(speech, "Line", WheelSpin.Welcome, Vector2.Zero, new Vector2(840, 140), 44, TextInk);
 
         var stage = Rect(panel, "Stage", new Vector2(0, 130), new Vector2(700, 760));
-        Icon(stage, "Stand", ArtPaths.WheelStand, new Vector2(0, -300), 520, Color.Hex("#8a5a33"));
+        Icon(stage, "Stand", ArtPaths.WheelStand, new Vector2(0, -300), 520, Wood);
         var wheelRect = Rect(stage, "Wheel", new Vector2(0, 40), new Vector2(640, 640));
-        var wheelImage = Image(wheelRect, ArtPaths.Wheel, Color.Hex("#f0932b"));
+        var wheelImage = Image(wheelRect, ArtPaths.Wheel, Orange);
         wheelImage.raycastTarget = false;
         Icon(stage, "Pointer", ArtPaths.WheelPointer, new Vector2(0, 360), 120, Red);
 
@@ -50,7 +50,6 @@ public static class WheelSpinLayout
         wheel.CostText = Label(spin.transform, "Cost", WheelSpin.CostFirst, Vector2.Zero, new Vector2(540, 170), 52, Cream, outline: true);
         wheel.CoinImage = RewardsLayout.CoinFlyer(hud, spin.transform, root);
 
-        panel.gameObject.AddComponent<BackKeyPanel>();
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         hud.wheelSpin = panel.gameObject;
