@@ -44,9 +44,11 @@ public sealed class RewardsScene : IBenchScene
         _ending = _wheel && frame >= _endFrame - 1;
         var hud = HUDManager.instance;
         var gm = GameManager.instance;
-        if (hud?.gameManager == null || gm == null) return;
+        var lm = LevelManager.instance;
+        if (hud?.gameManager == null || gm == null || lm == null) return;
         if (gm.gameState == GameState.MENU)
         {
+            ReturningPlayer.Make(lm);
             hud.MainMenuPlayButton();
             return;
         }
@@ -63,7 +65,7 @@ public sealed class RewardsScene : IBenchScene
         if (!wheel.spinning)
         {
             // A free spin each time: paying would roll the coin counter, which is the counter's cost, not the wheel's.
-            var p = LevelManager.instance!.Player;
+            var p = lm.Player;
             if (p.GoldCoins < WheelSpin.Cost) p.GoldCoins = 1_000_000;
             p.FreeSpins = Math.Max(p.FreeSpins, 1);
             int from = wheel.finalAngle;

@@ -84,12 +84,7 @@ public sealed class RiverScene : IBenchScene
         var boat = lm.Player.BoatsList.Boat[lm.Player.SelectedBoat];
         if (!_playing)
         {
-            // A returning player: no tutorial stops the river being measured.
-            if (!lm.Player.HasSeenObjectiveTutorial)
-            {
-                Quillmarsh.Game.Flow.Tutorials.TutorialFlags.SeeAll(lm.Player);
-                HUDManager.instance?.DestroyTutorials();
-            }
+            ReturningPlayer.Make(lm);
             // The level starter waits for the town's convoy at the boat's own length; the refill below lengthens it in play.
             // A quicker spawn timer than the level's own fills the river to a busy one.
             if (BlockManager.instance is { } blocks)

@@ -39,6 +39,8 @@ public sealed class TownScene : IBenchScene
     private readonly int[] _shown = new int[Panels.Length];
 
     public bool measuring => _measuring;
+    /// <summary>How often each panel was seen open the frame after its button was tapped, in the order of <see cref="Panels"/>.</summary>
+    public IReadOnlyList<int> seenOpen => _shown;
     public double medianBudgetMs => 2.0;
     /// <summary>A panel's cards and texts are made when it opens; that frame is not held to the river's zero.</summary>
     public long allocationBudgetBytes => long.MaxValue;
@@ -77,6 +79,7 @@ public sealed class TownScene : IBenchScene
         if (hud?.gameManager == null || gm == null || lm == null) return;
         if (gm.gameState == GameState.MENU)
         {
+            ReturningPlayer.Make(lm);
             var convoy = GameObject.FindWithTag("Player")?.GetComponent<PlayerController>();
             if (convoy == null || convoy.firstPart || convoy.snake.Count < lm.CurrentBoat.barges) return;
             // Far enough on for the quest board to be in the bar.
