@@ -18,6 +18,8 @@ public sealed class BenchOptions
     public bool micro;
     /// <summary>Sample what allocates while measuring, by type.</summary>
     public bool allocTypes;
+    /// <summary>List the pictures that fill the most of the screen (allocates while counting).</summary>
+    public bool fillTypes;
     public string[] microArgs = [];
     public int seed = 1;
     /// <summary>The level the river scene plays, when not its own busy one.</summary>
@@ -34,7 +36,7 @@ public sealed class BenchOptions
     public bool breakdown;
 
     public const string Usage =
-        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict | --strict-alloc] [--alloc-types]\n" +
+        "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict | --strict-alloc] [--alloc-types] [--fill-types]\n" +
         "       Quillmarsh.Bench --saves N\n" +
         "       Quillmarsh.Bench --win-rates [--seeds N] [--levels a,b,c] [--breakdown]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
@@ -74,6 +76,9 @@ public sealed class BenchOptions
                     break;
                 case "--skip" when Next() is { } list:
                     foreach (var part in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) o.skip.Add(part);
+                    break;
+                case "--fill-types":
+                    o.fillTypes = true;
                     break;
                 case "--win-rates":
                     o.winRates = true;

@@ -15,7 +15,7 @@ public static class FrameRunner
 
     public sealed record Result(double medianMs, double p99Ms, double meanMs, double maxMs, double bytesPerFrame,
         double processBytesPerFrame, int allocatingFrames, long worstFrameBytes, int worstFrame, int gen0, double drawCallsPerFrame,
-        double medianBudgetMs, long allocationBudgetBytes, PhysicsReference.Figures? physics, double? physicsBudget)
+        double screensFilledPerFrame, double screensBlendedPerFrame, double medianBudgetMs, long allocationBudgetBytes, PhysicsReference.Figures? physics, double? physicsBudget)
     {
         /// <summary>No measured frame allocated more than the budget on average; counted in bytes, so a busy machine cannot fail it.</summary>
         public bool allocationMet => bytesPerFrame <= allocationBudgetBytes;
@@ -26,14 +26,17 @@ public static class FrameRunner
         // Files are written as on the desktop, by a background writer, so a save costs the frame what it costs the player.
         using var host = new HeadlessHost(o.seed, writer: storage => new BackgroundFileWriter(storage));
         var scene = BenchScenes.all[o.scene](host, o);
-        var renderer = new CountingRenderer();
+        var renderer = new CountingRenderer(host.world.screenWidth, host.world.screenHeight, o.fillTypes);
         long drawCalls = 0;
+        double filled = 0, blended = 0;
         if (!o.skip.Contains("render"))
             host.render = () =>
             {
                 renderer.BeginFrame();
                 host.world.Render(renderer);
                 drawCalls += renderer.drawCalls;
+                filled += renderer.filled;
+                blended += renderer.blended;
             };
         output.WriteLine($"scene '{o.scene}': {scene.description}; {o.warmup} warm-up + {o.frames} measured frames" +
                          (o.skip.Count > 0 ? $" (skipping {string.Join(",", o.skip)})" : ""));
@@ -45,6 +48,7 @@ public static class FrameRunner
             host.Step();
         }
         drawCalls = 0;
+        filled = blended = 0;
         var physics = host.world.FindSystem<PhysicsWorld2D>() != null ? new PhysicsReference() : null;
         physics?.Install(host.world);
         physics?.Timing(true);
@@ -66,11 +70,14 @@ public static class FrameRunner
             {
                 // A restart and its countdown are not the frame being measured.
                 long p0 = GC.GetTotalAllocatedBytes(true), d0 = drawCalls;
+                double f0 = filled, b0 = blended;
                 physics?.Timing(false);
                 host.Step();
                 physics?.Timing(true);
                 processBetween += GC.GetTotalAllocatedBytes(true) - p0;
                 drawCalls = d0;
+                filled = f0;
+                blended = b0;
                 if (++between > 10 * o.frames) throw new InvalidOperationException("the scene stopped measuring for good");
                 continue;
             }
@@ -102,13 +109,17 @@ public static class FrameRunner
             if (bytes[i] > 0) allocating++;
             if (bytes[i] > bytes[worst]) worst = i;
         }
+        double screen = (double)host.world.screenWidth * host.world.screenHeight;
         var sorted = (double[])ms.Clone();
         Array.Sort(sorted);
         var result = new Result(
             Percentile(sorted, 0.5), Percentile(sorted, 0.99), ms.Average(), sorted[^1],
             totalBytes / (double)o.frames, processBytes / (double)o.frames,
-            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames, scene.medianBudgetMs, scene.allocationBudgetBytes,
+            allocating, bytes[worst], frameOf[worst], gen0, drawCalls / (double)o.frames,
+            filled / o.frames / screen, blended / o.frames / screen, scene.medianBudgetMs, scene.allocationBudgetBytes,
             physics is { shots: > 0 } ? physics.Measure(host.world.time.fixedDeltaTime) : null, scene.physicsBudget);
+        foreach (var (name, share) in renderer.TopFill(8))
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "fill: {0:0.0} % {1}", share * 100, name));
         var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
         sampler?.Report(output);
@@ -131,7 +142,8 @@ public static class FrameRunner
         output.WriteLine(string.Format(c, "frame ms: median {0:0.000}  p99 {1:0.000}  mean {2:0.000}  max {3:0.000}", r.medianMs, r.p99Ms, r.meanMs, r.maxMs));
         output.WriteLine(string.Format(c, "allocated per frame: {0:0.#} B on the frame thread, {1:0.#} B in the process; {2} frames allocated (worst {3} B at frame {4}); gen0 collections {5}",
             r.bytesPerFrame, r.processBytesPerFrame, r.allocatingFrames, r.worstFrameBytes, r.worstFrame, r.gen0));
-        output.WriteLine(string.Format(c, "draw calls per frame: {0:0.#}", r.drawCallsPerFrame));
+        output.WriteLine(string.Format(c, "draw calls per frame: {0:0.#}; fill per frame {1:0.00} screens, {2:0.00} of them blended",
+            r.drawCallsPerFrame, r.screensFilledPerFrame, r.screensBlendedPerFrame));
         output.WriteLine(string.Format(c, "budget: median < {0} ms {1}; {2} once warm {3}",
             r.medianBudgetMs, timeOk ? "met" : "MISSED",
             r.allocationBudgetBytes == long.MaxValue ? "allocation not budgeted" : r.allocationBudgetBytes + " B per frame", allocOk ? "met" : "MISSED"));

@@ -68,8 +68,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(EColor color)
     {
-        if (_effectActive) Raylib.ClearBackground(ToRaylib(color));
-        else Raylib.DrawRectangle(_box.x, _box.y, _box.width, _box.height, ToRaylib(color));
+        var c = ToRaylib(color);
+        if (!_effectActive && c.A < 255)
+        {
+            Raylib.DrawRectangle(_box.x, _box.y, _box.width, _box.height, c);
+            return;
+        }
+        // A clear inside the scissor fills the letterbox as a blended quad would, at a fraction of the cost
+        // under software GL; what is batched so far goes first, or it would land on top.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(c);
     }
 
     public void DrawTexture(ETexture texture, RectInt source, Vector2 position, Vector2 size, Vector2 pivot, float rotationDegrees, EColor tint, bool flipX = false, bool flipY = false)
