@@ -269,9 +269,8 @@ public sealed class RiverPilot
     }
 
     /// <summary>
-    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it, a cannonball's flight from its
-    /// ship to its crosshair (the convoy trails below the boat, so that path counts wherever it lies), and the reach
-    /// of snakes and bears round the spot they lurk on.
+    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it and the reach of snakes and bears
+    /// round the spot they lurk on. Pirates and voodoo casters are left alone.
     /// </summary>
     private void ScoreEnemies(Vector3 boat)
     {

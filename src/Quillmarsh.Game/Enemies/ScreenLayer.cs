@@ -4,8 +4,8 @@ using Quillmarsh.Engine;
 namespace Quillmarsh.Game.Enemies;
 
 /// <summary>
-/// The layer of things that ride with the screen rather than float on the river: pirate ships with their
-/// crosshairs and cannonballs, birds and clouds. It is a child of the main camera at the river's depth.
+/// The layer of things that ride with the screen rather than float on the river: birds, clouds and fish shadows.
+/// It is a child of the main camera at the river's depth.
 /// </summary>
 public static class ScreenLayer
 {

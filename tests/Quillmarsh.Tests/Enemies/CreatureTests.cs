@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Enemies;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Player;
@@ -7,7 +8,7 @@ using Quillmarsh.Game.River;
 
 namespace Quillmarsh.Tests.Enemies;
 
-/// <summary>Snakes, voodoo casters, bears and the whirlpool's pull in the real world scene.</summary>
+/// <summary>Snakes, voodoo casters, bears, the whirlpool's pull and the birds and clouds over the river in the real world scene.</summary>
 public sealed class CreatureTests : IDisposable
 {
     private readonly EnemyFixture _f = new();
@@ -153,6 +154,28 @@ public sealed class CreatureTests : IDisposable
         _f.w.host.RunUntil(() => !bear.oneCollision, 60 * 6, "the bear struck");
         Assert.Equal(4, _f.w.convoy.snake.Count);
         Assert.Equal(1, _f.w.Plays("bearGrowl"));
+    }
+
+    [Fact]
+    public void Clouds_and_fish_stand_still_while_the_run_is_paused_and_birds_keep_flying()
+    {
+        _f.w.PlayQuietly(55, 3);
+        var flyers = _f.w.host.world.LiveObjects.Select(go => go.GetComponent<Bird>()).OfType<Bird>().ToList();
+        Assert.Contains(flyers, b => b.isCloud);
+        Assert.Contains(flyers, b => !b.isCloud);
+        _f.w.host.RunSeconds(0.5f);
+
+        _f.w.host.Tap(Screens.Pause(_f.w.hud)!);
+        Assert.Equal(GameState.PAUSED, _f.w.game.gameState);
+        var before = flyers.Select(b => b.transform.localPosition).ToList();
+        _f.w.host.RunSeconds(1f);
+
+        for (int i = 0; i < flyers.Count; i++)
+        {
+            float moved = Vector3.Distance(before[i], flyers[i].transform.localPosition);
+            if (flyers[i].isCloud) Assert.Equal(0f, moved);
+            else Assert.True(moved > 0.5f, $"{flyers[i].name} flew {moved}");
+        }
     }
 
     private Gravity Whirlpool(Vector3 at)

@@ -90,6 +90,26 @@ public sealed class GatorTests : IDisposable
         Assert.Equal(0f, boss.sprite!.color.a);
     }
 
+    [Fact]
+    public void A_stationary_gator_keeps_its_spot_and_only_turns_to_watch_the_boat()
+    {
+        _f.w.PlayQuietly(TwoGoals, 5);
+        _f.w.convoy.enabled = false;
+        var go = _f.blocks.GatorPools[1].GetObject();
+        go.transform.SetParent(_f.blocks.transform, false);
+        var spot = _f.w.Boat.position + new Vector3(2.5f, 2.5f, 0f);
+        go.transform.SetPositionAndRotation(spot, Quaternion.Identity);
+        var gator = go.GetComponent<Gator>()!;
+        gator.stationary = true;
+
+        _f.w.host.RunSeconds(4f);
+
+        Assert.True(Vector3.Distance(spot, gator.transform.position) < 1e-4f, $"it stayed put, at {gator.transform.position}");
+        var toBoat = Vector3.Normalize(_f.w.Boat.position - gator.transform.position);
+        Assert.True(Vector3.Dot(-gator.transform.right, toBoat) > 0.99f, "its head (−x) points at the boat");
+        Assert.True(gator.doOnce && gator.alive, "watching is not biting");
+    }
+
     /// <summary>Breakdown gators charge the boat, which lies still; what comes at it is shot by tapping.</summary>
     private Gator BreakdownGator(float ahead) => _f.Gator(2, _f.w.Boat.position + new Vector3(0f, ahead, 0f));
 
