@@ -168,10 +168,18 @@ public sealed class EventSystem : IWorldSystem
         e.position = pos;
         e.pointerCurrentRaycast = hit;
 
-        if (input.pointerDown) Press(e, over);
-        else if (_pressActive && input.pointerHeld) Move(e);
+        if (_consumed)
+        {
+            if (_pressActive) Cancel(e);
+            if (!input.pointerHeld) _consumed = false;
+        }
+        else
+        {
+            if (input.pointerDown) Press(e, over);
+            else if (_pressActive && input.pointerHeld) Move(e);
 
-        if (_pressActive && !input.pointerHeld) Release(e, over);
+            if (_pressActive && !input.pointerHeld) Release(e, over);
+        }
 
         if (input.scrollDelta != 0 && over != null)
         {
@@ -179,6 +187,28 @@ public sealed class EventSystem : IWorldSystem
             var scroll = FindHandler<IScrollHandler>(over);
             if (scroll != null) Dispatch(scroll, e, _onScroll);
         }
+    }
+
+    /// <summary>
+    /// The pointer's press was used up by what it closed (a notice that any tap dismisses): until the
+    /// pointer is let go it presses, drags and clicks nothing, so the tap cannot also land on what lay under it.
+    /// </summary>
+    public void ConsumePress() => _consumed = true;
+
+    private bool _consumed;
+
+    // A press given up half-way: its object hears the pointer go up, but nothing is clicked or dragged on.
+    private void Cancel(PointerEventData e)
+    {
+        e.eligibleForClick = false;
+        if (_press != null) Execute<IPointerUpHandler>(_press, e, _onPointerUp);
+        if (_drag != null && e.dragging) Execute<IEndDragHandler>(_drag, e, _onEndDrag);
+        _pressActive = false;
+        _press = null;
+        _drag = null;
+        e.pointerPress = null;
+        e.pointerDrag = null;
+        e.dragging = false;
     }
 
     private void Press(PointerEventData e, GameObject? over)

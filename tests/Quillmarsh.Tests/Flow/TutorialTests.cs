@@ -1,3 +1,4 @@
+using Quillmarsh.Game.Economy;
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
@@ -243,8 +244,16 @@ public sealed class TutorialTests : InterfaceFixture
         var upgrade = Panels.UpgradeShipTutorialPanel!;
         Assert.True(upgrade.activeSelf);
         host.RunSeconds(2.05f);
+        var store = StoreManager.instance!;
+        int shownBoat = store.currentBoatIndex;
+        string shownName = store.boatInfoName!.text;
         host.Tap(CloseButtonOf(upgrade));
+        host.RunFrames(2);
         Assert.True(Player.HasSeenUpgradeTutorial);
+        Assert.False(upgrade.activeSelf);
+        // The card's OK lies over the grid of boats: the tap that closes the card picks no boat.
+        Assert.Equal(shownBoat, store.currentBoatIndex);
+        Assert.Equal(shownName, store.boatInfoName.text);
     }
 
     [Fact]

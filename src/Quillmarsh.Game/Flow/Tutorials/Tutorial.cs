@@ -57,7 +57,13 @@ public sealed class Tutorial : Behaviour
     {
         if (!closable) return;
         ShowCloseButton(true);
-        if (tutorialType == TutorialType.GATORCOLLISION || Input.anyKey) CloseTutorial();
+        if (tutorialType == TutorialType.GATORCOLLISION) CloseTutorial();
+        else if (Input.anyKey)
+        {
+            // The tap that dismisses the panel is spent on it, not on the button that lay under it.
+            if (Input.GetMouseButton(0) || Input.GetMouseButtonDown(0)) World.Current.FindSystem<EventSystem>()?.ConsumePress();
+            CloseTutorial();
+        }
     }
 
     private void ShowCloseButton(bool show)

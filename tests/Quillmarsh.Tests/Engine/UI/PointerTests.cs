@@ -85,6 +85,24 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(clicks ? 1 : 0, _clicks.Count);
     }
 
+    [Theory]
+    [InlineData(0)]   // given up in the frame the press starts
+    [InlineData(1)]   // given up while the button is held
+    public void A_consumed_press_clicks_nothing_and_the_next_tap_clicks_again(int heldFrames)
+    {
+        Listened(UiBuilder.Button(_canvas.transform, "B", Centre, new Vector2(200, 200)));
+        _host.input.SetPointer(Centre, true);
+        if (heldFrames > 0) _host.RunFrames(heldFrames);
+        EventSystem.current.ConsumePress();
+        _host.Step();
+        _host.input.SetPointer(Centre, false);
+        _host.Step();
+        Assert.Empty(_clicks);
+
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "B" }, _clicks);
+    }
+
     [Fact]
     public void Listeners_can_be_removed_and_set_anew_even_while_a_click_runs()
     {
