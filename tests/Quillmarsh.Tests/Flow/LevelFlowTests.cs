@@ -190,18 +190,23 @@ public sealed class LevelFlowTests : InterfaceFixture
         Assert.Equal(after == GameState.ANIMATION, Hud.countdown!.activeSelf);
     }
 
-    [Fact]
-    public void Winning_three_stars_opens_the_card_game_on_the_way_to_town_and_costs_some_wear()
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void Winning_with_more_than_two_stars_opens_the_card_game_on_the_way_to_town_and_any_win_costs_some_wear(int stars, bool cards)
     {
         Play(1);
         WaitForPlay();
-        Lm.StarsPickedUp = 3;
+        Lm.StarsPickedUp = stars;
         WinTheRun();
         Assert.True(Lm.WonLevel);
         int durability = Lm.CurrentBoat.durability;
         Tap(Screens.WinTown(Hud), "the win panel's town button");
         Assert.Equal(GameState.TOWN, Gm.gameState);
         Assert.InRange(durability - Lm.CurrentBoat.durability, 2, 3);
+        Assert.Equal(cards, Hud.cardMiniGamePanel!.activeSelf);
+        // One set of sixteen face-down cards is dealt for the opening.
+        Assert.Equal(cards ? 16 : 0, Hud.cardManager!.cardsToBeDestroyed.Count(EngineObject.IsAlive));
     }
 
     [Fact]

@@ -93,6 +93,8 @@ public sealed class SlotMachineTests : RewardsFixture
 
         var shown = Machine.rows.Select(r => r.StoppedSymbol).ToArray();
         Assert.All(Machine.rows, r => Assert.Equal(0, r.halfTiles % 2));
+        // Each reel stopped where the payout table's chances say a draw of its slowing steps stops it.
+        Assert.All(Machine.rows, r => Assert.Equal(SlotRules.After(0, SlotRules.FastSteps + r.randomValue, (r.Strip.Count - 1) * 2), r.halfTiles));
         Assert.Equal(shown, Machine.rows.Select(r => r.Strip[r.halfTiles / 2]).ToArray());
         int payout = SlotRules.Payout(SlotRules.Multiplier(shown[0], shown[1], shown[2]), 2500);
         Assert.Equal(coinsAfterPaying + payout, Player.GoldCoins);
