@@ -11,7 +11,11 @@ namespace Quillmarsh.Engine.UI;
 /// </summary>
 public class Text : Graphic
 {
-    private string _text = "";
+    // A number shown through SetNumber lives in _chars alone, so a counter rolling through values makes no
+    // strings; _text is null until someone asks for the text as a string.
+    private string? _text = "";
+    private char[] _chars = new char[32];
+    private int _charCount;
     public int fontSize = 14;
     public TextAnchor alignment = TextAnchor.UpperLeft;
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -35,7 +39,7 @@ public class Text : Graphic
 
     public string text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             _text = value ?? "";
@@ -55,7 +59,8 @@ public class Text : Graphic
     {
         var culture = CultureInfo.CurrentCulture;
         if (_numArgs == 0 && string.Equals(_numFormat, format, StringComparison.Ordinal) && _numA == value && ReferenceEquals(_numCulture, culture)) return;
-        _text = value.ToString(format, culture);
+        if (value.TryFormat(_chars, out _charCount, format, culture)) _text = null;
+        else _text = value.ToString(format, culture);
         Remember(format, 0, value, 0, culture);
     }
 
@@ -67,6 +72,9 @@ public class Text : Graphic
         _text = argCount == 1 ? string.Format(culture, compositeFormat, a) : string.Format(culture, compositeFormat, a, b);
         Remember(compositeFormat, argCount, a, b, culture);
     }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    internal ReadOnlySpan<char> chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
     private void Remember(string format, int args, long a, long b, CultureInfo culture)
     {
@@ -85,7 +93,7 @@ public class Text : Graphic
         get
         {
             float w = 0;
-            var s = _text.AsSpan();
+            var s = chars;
             while (true)
             {
                 int nl = s.IndexOf('\n');
@@ -135,7 +143,7 @@ public class Text : Graphic
 
     internal override void Paint(in PaintContext ctx, Vector2 offset, Color tint)
     {
-        if (tint.a <= 0 || _text.Length == 0) return;
+        if (tint.a <= 0 || chars.Length == 0) return;
         _lastMeasurer = ctx.renderer;
         var r = ctx.rect;
         _layout.Update(this, r.width, r.height, ctx.renderer);
@@ -163,7 +171,7 @@ public class Text : Graphic
             };
             var topLeft = ctx.frame.ToScreen(new Vector2(x + offset.X, top - i * lineHeight + offset.Y));
             if (ctx.clipped && (topLeft.Y - screenSize > ctx.clip.yMax || topLeft.Y < ctx.clip.yMin)) continue;
-            ctx.renderer.DrawText(_text.AsSpan(line.start, line.length), topLeft, screenSize, tint);
+            ctx.renderer.DrawText(chars.Slice(line.start, line.length), topLeft, screenSize, tint);
         }
     }
 }

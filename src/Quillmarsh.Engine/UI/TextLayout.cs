@@ -12,7 +12,9 @@ internal sealed class TextLayout : ICloneOnInstantiate
     public float fontSize;
     public float maxWidth;
 
-    private string? _text;
+    // A copy of the characters laid out, so a text whose characters change in place is seen to change.
+    private char[] _text = new char[32];
+    private int _textLength;
     private int _fontSize, _minSize, _maxSize;
     private float _lineSpacing, _width, _height;
     private bool _wrap, _truncate, _bestFit, _valid;
@@ -26,16 +28,19 @@ internal sealed class TextLayout : ICloneOnInstantiate
 
     public void Update(Text t, float width, float height, IRenderer? measurer)
     {
-        var text = t.text ?? "";
+        var text = t.chars;
         bool wrap = t.horizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = t.verticalOverflow == VerticalWrapMode.Truncate;
-        if (_valid && string.Equals(_text, text, StringComparison.Ordinal) && _fontSize == t.fontSize
+        if (_valid && text.SequenceEqual(_text.AsSpan(0, _textLength)) && _fontSize == t.fontSize
             && _lineSpacing == t.lineSpacing && _wrap == wrap && _truncate == truncate
             && _bestFit == t.resizeTextForBestFit && _minSize == t.resizeTextMinSize && _maxSize == t.resizeTextMaxSize
             && _width == width && _height == height && ReferenceEquals(_measurer, measurer))
             return;
         _valid = true;
-        _text = text; _fontSize = t.fontSize; _lineSpacing = t.lineSpacing; _wrap = wrap; _truncate = truncate;
+        if (_text.Length < text.Length) _text = new char[Math.Max(text.Length, _text.Length * 2)];
+        text.CopyTo(_text);
+        _textLength = text.Length;
+        _fontSize = t.fontSize; _lineSpacing = t.lineSpacing; _wrap = wrap; _truncate = truncate;
         _bestFit = t.resizeTextForBestFit; _minSize = t.resizeTextMinSize; _maxSize = t.resizeTextMaxSize;
         _width = width; _height = height; _measurer = measurer;
 
@@ -62,14 +67,14 @@ internal sealed class TextLayout : ICloneOnInstantiate
     public static float BlockHeight(int lineCount, float size, float spacing)
         => lineCount == 0 ? 0 : (lineCount - 1) * LineHeight(size, spacing) + size;
 
-    private bool Fits(string text, float size, float width, float height, bool wrap, float spacing, IRenderer? m)
+    private bool Fits(ReadOnlySpan<char> text, float size, float width, float height, bool wrap, float spacing, IRenderer? m)
     {
         Break(text, size, width, wrap, m);
         if (BlockHeight(lines.Count, size, spacing) > height + 0.01f) return false;
         return maxWidth <= width + 0.01f;
     }
 
-    private void Build(string text, float size, float width, float height, bool wrap, bool truncate, float spacing, IRenderer? m)
+    private void Build(ReadOnlySpan<char> text, float size, float width, float height, bool wrap, bool truncate, float spacing, IRenderer? m)
     {
         fontSize = size;
         Break(text, size, width, wrap, m);
@@ -82,15 +87,15 @@ internal sealed class TextLayout : ICloneOnInstantiate
         foreach (var l in lines) maxWidth = MathF.Max(maxWidth, l.width);
     }
 
-    private void Break(string text, float size, float width, bool wrap, IRenderer? m)
+    private void Break(ReadOnlySpan<char> text, float size, float width, bool wrap, IRenderer? m)
     {
         lines.Clear();
         maxWidth = 0;
         int i = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', i);
-            if (end < 0) end = text.Length;
+            int end = text[i..].IndexOf('\n');
+            end = end < 0 ? text.Length : i + end;
             int stop = end > i && text[end - 1] == '\r' ? end - 1 : end;
             if (wrap) Wrap(text, i, stop, size, width, m);
             else Add(text, i, stop - i, size, m);
@@ -99,18 +104,18 @@ internal sealed class TextLayout : ICloneOnInstantiate
         }
     }
 
-    private void Wrap(string text, int start, int end, float size, float width, IRenderer? m)
+    private void Wrap(ReadOnlySpan<char> text, int start, int end, float size, float width, IRenderer? m)
     {
         if (start >= end) { Add(text, start, 0, size, m); return; }
         while (start < end)
         {
-            if (Measure(m, text.AsSpan(start, end - start), size) <= width) { Add(text, start, end - start, size, m); return; }
+            if (Measure(m, text.Slice(start, end - start), size) <= width) { Add(text, start, end - start, size, m); return; }
             int breakAt = -1;
             for (int j = start + 1; j < end; j++)
             {
                 // A line may end at a space, or just after a slash, so a long path or link breaks between its parts.
                 if (text[j] != ' ' && text[j - 1] != '/') continue;
-                if (Measure(m, text.AsSpan(start, j - start), size) <= width) breakAt = j;
+                if (Measure(m, text.Slice(start, j - start), size) <= width) breakAt = j;
                 else break;
             }
             int next;
@@ -123,7 +128,7 @@ internal sealed class TextLayout : ICloneOnInstantiate
             {
                 // A word wider than the rectangle is cut between characters.
                 int k = 1;
-                while (start + k < end && text[start + k] != ' ' && Measure(m, text.AsSpan(start, k + 1), size) <= width) k++;
+                while (start + k < end && text[start + k] != ' ' && Measure(m, text.Slice(start, k + 1), size) <= width) k++;
                 Add(text, start, k, size, m);
                 next = start + k;
             }
@@ -132,9 +137,9 @@ internal sealed class TextLayout : ICloneOnInstantiate
         }
     }
 
-    private void Add(string text, int start, int length, float size, IRenderer? m)
+    private void Add(ReadOnlySpan<char> text, int start, int length, float size, IRenderer? m)
     {
-        float w = length == 0 ? 0 : Measure(m, text.AsSpan(start, length), size);
+        float w = length == 0 ? 0 : Measure(m, text.Slice(start, length), size);
         lines.Add(new Line(start, length, w));
         maxWidth = MathF.Max(maxWidth, w);
     }

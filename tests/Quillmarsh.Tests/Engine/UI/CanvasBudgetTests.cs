@@ -94,4 +94,36 @@ public sealed class CanvasBudgetTests : IDisposable
         Assert.Equal(0, renderer.clips);
         Assert.True(scroll.content!.anchoredPosition.Y > 100, "the drag scrolled the map");
     }
+    [Fact]
+    public void A_counter_rolling_through_numbers_draws_each_one_without_allocating()
+    {
+        var canvas = UiBuilder.Canvas();
+        var label = UiBuilder.Rect(canvas.transform, "Coins", new Vector2(540, 960), new Vector2(400, 80)).gameObject.AddComponent<Text>();
+        IRenderer renderer = new CountingRenderer();
+        _host.render = () => _host.world.Render(renderer);
+        long value = 998;
+        label.SetNumber(value);
+        _host.RunFrames(3);
+
+        SteadyAllocation.AssertNone("rolling", () =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                label.SetNumber(++value);
+                _host.Step();
+            }
+        });
+
+        var drawn = new RecordingRenderer();
+        renderer = drawn;
+        label.SetNumber(1234567);
+        _host.Step();
+        string shown = 1234567.ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+        Assert.Contains(shown, drawn.texts.Select(t => t.text));
+        Assert.Equal(shown, label.text);
+        label.text = "plain";
+        _host.Step();
+        Assert.Equal("plain", label.text);
+        Assert.Contains("plain", drawn.texts.Select(t => t.text));
+    }
 }
