@@ -247,6 +247,36 @@ public sealed class TutorialTests : InterfaceFixture
         Assert.True(Player.HasSeenUpgradeTutorial);
     }
 
+    [Theory]
+    [InlineData(9, 3, false)]
+    [InlineData(10, 4, true)]
+    public void The_town_shows_the_crew_card_past_level_nine_and_the_help_card_after_more_than_three_losses_in_a_row(int level, int losses, bool shown)
+    {
+        SeeAllTutorials(Player);
+        Player.HasSeenMatesTutorial = false;
+        Lm.CurrentLevel = level;
+        Lm.DeathCount = losses;
+        EnterTown();
+        host.Step();
+        var mates = Panels.MatesTutorialPanel!;
+        var help = Panels.FailurePanel!;
+        Assert.Equal((shown, shown), (mates.activeSelf, help.activeSelf));
+        if (!shown) return;
+        Assert.Equal(0, Lm.DeathCount);
+        Assert.False(ScreenRect(mates).Overlaps(ScreenRect(help)), "the two town cards lie apart");
+
+        host.RunSeconds(2.05f);
+        // Once closable, any press closes every card up: one tap reads both.
+        host.Tap(CloseButtonOf(help));
+        Assert.False(mates.activeSelf);
+        Assert.True(Player.HasSeenMatesTutorial);
+        host.RunSeconds(1.1f);
+        Assert.True(mates.destroyed);
+        // A notice, not a lesson: it stays to be shown after the next run of losses.
+        Assert.False(help.destroyed);
+        Assert.False(help.activeSelf);
+    }
+
     [Fact]
     public void The_cards_show_the_mate_chosen_in_the_crew_panel()
     {
