@@ -267,14 +267,8 @@ public sealed class HouseAdvertTests : InterfaceFixture
         var clip = AskForCoins();
         int coins = Player.GoldCoins;
         host.RunSeconds(after);
-        if (!pad) host.Press(KeyCode.Escape);
-        else
-        {
-            host.input.SetGamepadButton(GamepadButton.B, true);
-            host.Step();
-            host.input.SetGamepadButton(GamepadButton.B, false);
-            host.Step();
-        }
+        if (pad) host.Press(GamepadButton.B);
+        else host.Press(KeyCode.Escape);
         host.RunFrames(2);
         Assert.True(clip.destroyed);
         Assert.Equal(coins + paid, Player.GoldCoins);
