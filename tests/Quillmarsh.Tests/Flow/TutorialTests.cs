@@ -164,6 +164,25 @@ public sealed class TutorialTests : InterfaceFixture
         Assert.True(Player.HasSeenObjectiveTutorial);
     }
 
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(2.1f, false)]
+    [InlineData(2.1f, true)]
+    public void The_back_key_on_a_card_is_the_cards_alone_it_closes_it_once_it_may_and_asks_nothing_else(float after, bool pad)
+    {
+        OnRiverWithOnly("HasSeenObjectiveTutorial", 1);
+        var panel = Panels.ObjectiveTutorialPanel!;
+        host.RunUntil(() => panel.activeSelf, 30, "the objective panel");
+        host.RunSeconds(after);
+        if (pad) host.Press(GamepadButton.B);
+        else host.Press(KeyCode.Escape);
+        host.RunFrames(3);
+        bool closable = after >= 2f;
+        Assert.Equal(!closable, panel.activeSelf);
+        Assert.Equal(closable ? GameState.GAME : GameState.TUTORIAL, Gm.gameState);
+        Assert.False(Hud.quitPanel!.activeSelf, "the quit question came up behind the card");
+    }
+
     [Fact]
     public void Low_fuel_shows_its_panel_once_with_a_row_of_fuel_put_on_the_river()
     {
