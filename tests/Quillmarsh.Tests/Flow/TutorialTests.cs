@@ -4,6 +4,7 @@ using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Flow.Tutorials;
 using Quillmarsh.Game.Persistence;
+using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.River;
 
@@ -101,6 +102,19 @@ public sealed class TutorialTests : InterfaceFixture
         host.RunFrames(30);
         Assert.False(panel.activeSelf);
         Assert.Equal(GameState.GAME, Gm.gameState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_block_flanked_by_sandbars_ahead_brings_up_the_sandbar_card_and_a_plain_one_does_not(bool barred)
+    {
+        OnRiverWithOnly("HasSeenSandbarsTutorial", 7);
+        var blocks = BlockManager.instance!;
+        var block = (barred ? blocks.BlockWithBarsPools[0] : blocks.NoBarsBlockPool!).GetObject();
+        block.transform.position = Gm.Snake!.snake[0].position + new Vector3(0, 2.5f, 0);
+        host.RunFrames(3);
+        Assert.Equal(barred, Panels.SandbarsTutorialPanel!.activeSelf);
     }
 
     [Theory]
