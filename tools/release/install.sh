@@ -10,8 +10,15 @@ sizes=(64 128 256)
 case "${1:-}" in
   "")
     mkdir -p "$data/applications"
-    # the menu starts the binary in this folder, wherever it was unpacked
-    sed "s#^Exec=.*#Exec=\"$here/Quillmarsh\"#" "$here/share/applications/quillmarsh.desktop" > "$entry"
+    # The menu starts the binary in this folder, wherever it was unpacked: the path goes in as plain text,
+    # quoted as menu entries want it (\ " ` $ escaped, % doubled), whatever characters the folder names hold.
+    bin=$(printf '%s' "$here/Quillmarsh" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\&/g' -e 's/%/%%/g')
+    while IFS= read -r line || [ -n "$line" ]; do
+      case "$line" in
+        Exec=*) printf 'Exec="%s"\n' "$bin" ;;
+        *) printf '%s\n' "$line" ;;
+      esac
+    done < "$here/share/applications/quillmarsh.desktop" > "$entry"
     for n in "${sizes[@]}"; do
       mkdir -p "$data/icons/hicolor/${n}x${n}/apps"
       cp "$here/share/icons/hicolor/${n}x${n}/apps/quillmarsh.png" "$data/icons/hicolor/${n}x${n}/apps/quillmarsh.png"

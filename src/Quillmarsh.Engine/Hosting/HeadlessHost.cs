@@ -113,6 +113,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a gamepad button (two frames), as <see cref="Press(KeyCode)"/> does a key.</summary>
+    public void Press(GamepadButton button)
+    {
+        input.SetGamepadButton(button, true);
+        Step();
+        input.SetGamepadButton(button, false);
+        Step();
+    }
+
     public void Dispose()
     {
         world.Dispose();

@@ -12,7 +12,10 @@ public static class SplashScene
     public const string Name = "Splash";
     public const string LoadingName = "Loading";
 
-    /// <summary>Seconds the splash stays before it leaves by itself; a tap leaves sooner.</summary>
+    /// <summary>
+    /// Seconds the splash stays before it leaves by itself. The delay is also its closing fade, so a tap
+    /// only starts darkening the screen: the splash still leaves at the same moment.
+    /// </summary>
     public const float AutoSkipDelay = 3f;
 
     private static readonly Color Night = Color.Hex("#17344a");

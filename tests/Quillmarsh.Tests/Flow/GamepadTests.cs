@@ -8,14 +8,6 @@ namespace Quillmarsh.Tests.Flow;
 /// <summary>A gamepad through the real interface: the d-pad moves a focus, A presses, B goes back.</summary>
 public sealed class GamepadTests : InterfaceFixture
 {
-    private void Pad(GamepadButton button)
-    {
-        host.input.SetGamepadButton(button, true);
-        host.Step();
-        host.input.SetGamepadButton(button, false);
-        host.Step();
-    }
-
     private void OpenSettings()
     {
         EnterTown();
@@ -32,7 +24,7 @@ public sealed class GamepadTests : InterfaceFixture
         var seen = new List<Selectable>();
         for (int i = 0; i < 40; i++)
         {
-            Pad(GamepadButton.DPadDown);
+            host.Press(GamepadButton.DPadDown);
             var f = FocusNavigator.current.focused;
             Assert.NotNull(f);
             if (seen.Count > 0 && ReferenceEquals(f, seen[0])) break;
@@ -48,10 +40,10 @@ public sealed class GamepadTests : InterfaceFixture
         Assert.True(seen[^1].currentSelectionState == Selectable.SelectionState.Normal, "a button left behind loses its highlight");
 
         // walk to the credits and confirm
-        for (int i = 0; i < seen.Count && FocusNavigator.current.focused?.name != "CreditsButton"; i++) Pad(GamepadButton.DPadDown);
+        for (int i = 0; i < seen.Count && FocusNavigator.current.focused?.name != "CreditsButton"; i++) host.Press(GamepadButton.DPadDown);
         Assert.Equal("CreditsButton", FocusNavigator.current.focused?.name);
         Assert.Equal(Selectable.SelectionState.Highlighted, FocusNavigator.current.focused!.currentSelectionState);
-        Pad(GamepadButton.A);
+        host.Press(GamepadButton.A);
         host.RunFrames(30);
         Assert.True(Hud.creditsPanel!.activeSelf, "A pressed the focused Credits button");
     }
@@ -60,11 +52,11 @@ public sealed class GamepadTests : InterfaceFixture
     public void B_closes_the_topmost_panel_and_with_none_open_asks_to_quit()
     {
         OpenSettings();
-        Pad(GamepadButton.B);
+        host.Press(GamepadButton.B);
         host.RunFrames(60);
         Assert.False(Hud.settingsPanel!.activeSelf);
         Assert.False(Hud.quitPanel!.activeSelf);
-        Pad(GamepadButton.B);
+        host.Press(GamepadButton.B);
         Assert.True(Hud.quitPanel.activeSelf);
         Assert.Equal(QuitDialog.QuitQuestionText, Hud.quitText!.text);
     }
@@ -75,7 +67,7 @@ public sealed class GamepadTests : InterfaceFixture
         EnterTown();
         Play(1);
         host.RunUntil(() => Gm.gameState == GameState.GAME && !Hud.countdown!.activeSelf, 600, "play after the countdown");
-        for (int i = 0; i < 5; i++) Pad(GamepadButton.DPadRight);
+        for (int i = 0; i < 5; i++) host.Press(GamepadButton.DPadRight);
         Assert.Null(FocusNavigator.current.focused);
         Assert.Equal(GameState.GAME, Gm.gameState);
     }

@@ -5,6 +5,7 @@ using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Flow.Tutorials;
 using Quillmarsh.Game.Persistence;
+using Quillmarsh.Game.River;
 using Quillmarsh.Game.Scenes;
 using Quillmarsh.Tests.River;
 
@@ -105,6 +106,19 @@ public sealed class TutorialTests : InterfaceFixture
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_block_flanked_by_sandbars_ahead_brings_up_the_sandbar_card_and_a_plain_one_does_not(bool barred)
+    {
+        OnRiverWithOnly("HasSeenSandbarsTutorial", 7);
+        var blocks = BlockManager.instance!;
+        var block = (barred ? blocks.BlockWithBarsPools[0] : blocks.NoBarsBlockPool!).GetObject();
+        block.transform.position = Gm.Snake!.snake[0].position + new Vector3(0, 2.5f, 0);
+        host.RunFrames(3);
+        Assert.Equal(barred, Panels.SandbarsTutorialPanel!.activeSelf);
+    }
+
+    [Theory]
     [InlineData(3.9f, true)]
     [InlineData(4.0f, false)]
     [InlineData(-6f, true)]
@@ -163,6 +177,25 @@ public sealed class TutorialTests : InterfaceFixture
         // Shown for two seconds in all: 2 of the 60 frames went to the tap, 60 to the wait above.
         Assert.InRange(frames, 56, 60);
         Assert.True(Player.HasSeenObjectiveTutorial);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(2.1f, false)]
+    [InlineData(2.1f, true)]
+    public void The_back_key_on_a_card_is_the_cards_alone_it_closes_it_once_it_may_and_asks_nothing_else(float after, bool pad)
+    {
+        OnRiverWithOnly("HasSeenObjectiveTutorial", 1);
+        var panel = Panels.ObjectiveTutorialPanel!;
+        host.RunUntil(() => panel.activeSelf, 30, "the objective panel");
+        host.RunSeconds(after);
+        if (pad) host.Press(GamepadButton.B);
+        else host.Press(KeyCode.Escape);
+        host.RunFrames(3);
+        bool closable = after >= 2f;
+        Assert.Equal(!closable, panel.activeSelf);
+        Assert.Equal(closable ? GameState.GAME : GameState.TUTORIAL, Gm.gameState);
+        Assert.False(Hud.quitPanel!.activeSelf, "the quit question came up behind the card");
     }
 
     [Fact]
@@ -254,6 +287,36 @@ public sealed class TutorialTests : InterfaceFixture
         // The card's OK lies over the grid of boats: the tap that closes the card picks no boat.
         Assert.Equal(shownBoat, store.currentBoatIndex);
         Assert.Equal(shownName, store.boatInfoName.text);
+    }
+
+    [Theory]
+    [InlineData(9, 3, false)]
+    [InlineData(10, 4, true)]
+    public void The_town_shows_the_crew_card_past_level_nine_and_the_help_card_after_more_than_three_losses_in_a_row(int level, int losses, bool shown)
+    {
+        SeeAllTutorials(Player);
+        Player.HasSeenMatesTutorial = false;
+        Lm.CurrentLevel = level;
+        Lm.DeathCount = losses;
+        EnterTown();
+        host.Step();
+        var mates = Panels.MatesTutorialPanel!;
+        var help = Panels.FailurePanel!;
+        Assert.Equal((shown, shown), (mates.activeSelf, help.activeSelf));
+        if (!shown) return;
+        Assert.Equal(0, Lm.DeathCount);
+        Assert.False(ScreenRect(mates).Overlaps(ScreenRect(help)), "the two town cards lie apart");
+
+        host.RunSeconds(2.05f);
+        // Once closable, any press closes every card up: one tap reads both.
+        host.Tap(CloseButtonOf(help));
+        Assert.False(mates.activeSelf);
+        Assert.True(Player.HasSeenMatesTutorial);
+        host.RunSeconds(1.1f);
+        Assert.True(mates.destroyed);
+        // A notice, not a lesson: it stays to be shown after the next run of losses.
+        Assert.False(help.destroyed);
+        Assert.False(help.activeSelf);
     }
 
     [Fact]

@@ -258,6 +258,24 @@ public sealed class HouseAdvertTests : InterfaceFixture
         Assert.Equal(coins + 1000, Player.GoldCoins);
     }
 
+    [Theory]
+    [InlineData(false, 2f, 0)]
+    [InlineData(true, 2f, 0)]
+    [InlineData(false, 5.1f, 1000)]
+    public void The_back_key_or_the_pads_B_ends_the_clip_and_leaves_the_panel_under_it(bool pad, float after, int paid)
+    {
+        var clip = AskForCoins();
+        int coins = Player.GoldCoins;
+        host.RunSeconds(after);
+        if (pad) host.Press(GamepadButton.B);
+        else host.Press(KeyCode.Escape);
+        host.RunFrames(2);
+        Assert.True(clip.destroyed);
+        Assert.Equal(coins + paid, Player.GoldCoins);
+        Assert.True(Hud.bonusPanel!.activeSelf, "the bonus panel under the clip stays open");
+        Assert.False(Hud.quitPanel!.activeSelf);
+    }
+
     [Fact]
     public void Skipped_before_the_end_it_closes_and_pays_nothing()
     {

@@ -36,7 +36,7 @@ public static class TutorialTriggers
         if (n < 2) return;
         if (!p.HasSeenDoubleBargesTutorial && draining) Show(t.DoubleBargesTutorialPanel);
         if (!p.HasSeenDoubleCoinsTutorial && n > 2 && draining) Show(t.DoubleCoinsTutorialPanel);
-        if (!p.HasSeenSandbarsTutorial && n > 2 && Near("Bar", null, boat)) Show(t.SandbarsTutorialPanel);
+        if (!p.HasSeenSandbarsTutorial && n > 2 && (Near("Bar", null, boat) || NearBarredBlock(boat))) Show(t.SandbarsTutorialPanel);
         if (!p.HasSeenWeedsTutorial && n > 5 && Near("Obstacle", "Weed", boat)) Show(t.WeedsTutorialPanel);
         if (!p.HasSeenGatorsTutorial && n > 9 && Near("Enemy", "Gator", boat)) Show(t.GatorTutorialPanel);
         if (!p.HasSeenTreeTutorial && n > 9 && Near("Obstacle", "Tree", boat)) Show(t.TreeTutorialPanel);
@@ -50,7 +50,16 @@ public static class TutorialTriggers
     }
 
     /// <summary>The closest object with the tag (and the text in its name) is less than <see cref="NearAhead"/> ahead of the boat, or behind it.</summary>
-    public static bool Near(string tag, string? nameHas, System.Numerics.Vector3 boat)
+    public static bool Near(string tag, string? nameHas, System.Numerics.Vector3 boat) => Near(tag, nameHas, false, boat);
+
+    /// <summary>
+    /// A cargo block flanked by sandbars is near, counted as <see cref="Near(string, string?, System.Numerics.Vector3)"/> counts.
+    /// A block's sandbars are colliders of the block itself; only a barrier's loose sandbar carries the "Bar" tag, and the
+    /// one barrier layout that has them is rarely met, so that tag alone would hardly ever bring up the card.
+    /// </summary>
+    public static bool NearBarredBlock(System.Numerics.Vector3 boat) => Near("SimpleBlock", null, true, boat);
+
+    private static bool Near(string tag, string? nameHas, bool barredOnly, System.Numerics.Vector3 boat)
     {
         var all = GameObject.ActiveWithTag(tag);
         GameObject? closest = null;
@@ -59,6 +68,7 @@ public static class TutorialTriggers
         {
             var go = all[i];
             if (nameHas != null && !go.name.Contains(nameHas, StringComparison.Ordinal)) continue;
+            if (barredOnly && go.GetComponent<BlockType>() is not { IsBarred: true }) continue;
             float d = System.Numerics.Vector3.DistanceSquared(go.transform.position, boat);
             if (d < best)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Content.Art;
+using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Services;
 using static Quillmarsh.Game.Scenes.Interface.UiKit;
 
@@ -68,6 +69,8 @@ public static class HouseAdvertLayout
         close.gameObject.SetActive(false);
         clip.closeButton = close;
         clip.skipButton = Button(root, "SkipButton", new Vector2(0, 110), new Vector2(520, 120), ArtPaths.ButtonGrey, Grey, clip.Close, "Skip (no reward)", 44, Bottom);
+        // The back key (and the pad's B) ends the clip as its buttons do, instead of reaching the panels under it.
+        root.gameObject.AddComponent<BackKeyPanel>().close = clip.Close;
 
         root.gameObject.SetActive(true);
         return clip;
