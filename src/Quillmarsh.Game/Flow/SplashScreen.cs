@@ -9,7 +9,7 @@ namespace Quillmarsh.Game.Flow;
 /// </summary>
 public class SplashScreen : Behaviour
 {
-    public static SplashScreen? instance;
+    public static SplashScreen? instance { get => WorldSingleton<SplashScreen>.instance; set => WorldSingleton<SplashScreen>.instance = value; }
 
     public string LoadingScene = "";
     public string MainScene = "";
@@ -22,7 +22,7 @@ public class SplashScreen : Behaviour
 
     public override void Awake()
     {
-        instance = this;
+        if (!WorldSingleton<SplashScreen>.Claim(this)) return;
         ScreenFader.current.FadeOut(FadeInDuration);
         if (AutoSkipDelay > 1f)
         {
@@ -31,10 +31,7 @@ public class SplashScreen : Behaviour
         }
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public override void OnDestroy() => WorldSingleton<SplashScreen>.Release(this);
 
     /// <summary>The tap to continue: the screen darkens over the closing fade, then the next scene loads (once, even after the auto-skip began).</summary>
     public virtual void ButtonPressed()

@@ -35,7 +35,8 @@ public sealed class ShippedLinksTests : InterfaceFixture
     public void The_privacy_page_names_every_file_the_game_keeps()
     {
         var page = File.ReadAllText(new Uri(OpenFromSettings("PrivacyButton")).LocalPath);
-        foreach (var kept in new[] { "player.dat", "settings.json", "settings.kv.json", "analytics.log", "quillmarsh.log", SharePanel.ScreenshotFileName })
+        foreach (var kept in new[] { "player.dat", "settings.json", "settings.kv.json", "analytics.log", "quillmarsh.log", SharePanel.ScreenshotFileName,
+                     Quillmarsh.Desktop.DesktopNotifications.FileName, ".damaged" })
             Assert.Contains(kept, page);
     }
 

@@ -1,11 +1,9 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Flow;
 using Quillmarsh.Game.Scenes;
-using Quillmarsh.Tests.River;
 
 namespace Quillmarsh.Tests.Scenes;
 
-[Collection(RiverCollection.Name)]
 public sealed class SplashTests : IDisposable
 {
     private readonly HeadlessHost _host = new(6);
@@ -67,6 +65,23 @@ public sealed class SplashTests : IDisposable
         Assert.Single(_host.world.scenes.loadedScenes, s => s.name == InterfaceScene.Name);
         // The interface fades itself in from the dark the splash left.
         Assert.Equal(0f, fader.coverage);
+    }
+
+    [Fact]
+    public void The_splash_belongs_to_the_world_that_shows_it()
+    {
+        GameStart.Install(_host.world, new GameStartOptions { splash = true });
+        _host.RunSeconds(0.5f);
+        var splash = SplashScreen.instance;
+        Assert.NotNull(splash);
+        using (var other = new HeadlessHost(7))
+        {
+            Assert.Null(SplashScreen.instance);
+            other.Step();
+            Assert.Null(SplashScreen.instance);
+        }
+        _host.world.Bind();
+        Assert.Same(splash, SplashScreen.instance);
     }
 
     [Fact]
