@@ -3,8 +3,9 @@ using Quillmarsh.Engine;
 namespace Quillmarsh.Game.Flow;
 
 /// <summary>
-/// The HUD's notice of what a gator or bear just took ("I ate 1" beside the picture of it); it closes by
-/// itself after <see cref="closeTime"/> seconds. It sits on the HUD's gator panel and alone writes its widgets.
+/// The HUD's notice of what a gator or bear just took ("I ate 1" beside the picture of it). It sits on the HUD's
+/// gator panel and alone writes its widgets; the panel's tutorial component holds play for the second it shows
+/// and closes it.
 /// </summary>
 public sealed class GatorNotice : Behaviour
 {
@@ -12,8 +13,6 @@ public sealed class GatorNotice : Behaviour
 
     public Text? text;
     public Image? picture;
-    public float closeTime = 1f;
-    private float _left;
 
     /// <summary>Shows the notice on <paramref name="hud"/>'s gator panel with the sprite at <paramref name="picturePath"/>.</summary>
     public static void Show(HUDManager? hud, string picturePath)
@@ -23,13 +22,6 @@ public sealed class GatorNotice : Behaviour
     {
         if (text != null) text.text = AteOne;
         if (picture != null) picture.sprite = Resources.Load<Sprite>(picturePath);
-        _left = closeTime;
         gameObject.SetActive(true);
-    }
-
-    public override void Update()
-    {
-        _left -= Time.deltaTime;
-        if (_left <= 0f) gameObject.SetActive(false);
     }
 }

@@ -45,6 +45,7 @@ public sealed class GatorTests : IDisposable
             Assert.Equal(GatorNotice.AteOne, HUDManager.instance.GatorText!.text);
             var picture = raisedGoal >= 0 ? ArtPaths.Goal(_f.w.level.ReturnLevel(TwoGoals).goals[raisedGoal].goal!) : ArtPaths.PickupBarge;
             Assert.Same(Resources.Load<Sprite>(picture), HUDManager.instance.GatorObjectAte!.sprite);
+            Assert.Equal(GameState.TUTORIAL, GameManager.instance!.gameState);
         }
         Assert.Equal(1, _f.Chomps());
         Assert.False(gator.GetComponent<CapsuleCollider2D>()!.enabled, "a gator that bit can touch nothing more");
@@ -52,6 +53,7 @@ public sealed class GatorTests : IDisposable
         _f.w.host.RunSeconds(1.1f);
         Assert.Equal(0f, gator.sprite!.color.a);
         Assert.False(notice.activeSelf, "the notice closes by itself");
+        Assert.Equal(GameState.GAME, GameManager.instance!.gameState);
     }
 
     [Fact]

@@ -62,6 +62,7 @@ public sealed class WiringTests : InterfaceFixture
         ["PanelEffect.canvasGroup"] = "only panels that fade carry a transparency group",
         ["RandomEnabler.parent"] = "only objects that follow another's visibility name one",
         ["Tutorial.mateImage"] = "the tutorial cards show the mate; the plain notices carry no picture",
+        ["Tutorial.closeButton"] = "the gator's notice closes by itself: it has no button",
     };
 
     [Fact]
