@@ -280,8 +280,8 @@ public sealed partial class HUDManager : Behaviour
         else if (currentState == GameState.ANIMATION) playHud.ShowFuel(LevelManager.RoundFuel(p.ShipCurrentGas));
 
         if (DeveloperMode.on && Input.GetKeyDown(KeyCode.Z)) DeveloperCoinsAndWear(p);
-        // The back key closes the topmost open panel; with none open it asks to pause or quit. A tutorial card or notice takes it as any key.
-        bool cardUp = Tutorials.Tutorial.takesKeys;
+        // The back key closes the topmost open panel; with none open it asks to pause or quit. A tutorial card takes it as any key.
+        bool cardUp = tutorialPanels.layer?.takesKeys ?? false;
         if (Input.GetKeyDown(KeyCode.Escape) && !cardUp && !BackStack.current.CloseTopmost()) OpenCloseQuit();
 
         var menuMusic = audioSources.mainMenuAudio;

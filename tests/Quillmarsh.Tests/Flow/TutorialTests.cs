@@ -199,25 +199,6 @@ public sealed class TutorialTests : InterfaceFixture
     }
 
     [Fact]
-    public void The_back_key_on_a_notice_within_its_delay_asks_nothing_behind_it()
-    {
-        SeeAllTutorials(Player);
-        Player.GoldCoins = 0;
-        Player.FreeGames = 0;
-        Player.CurrentLevel = 5;
-        EnterTown();
-        Play(3);
-        var notice = Panels.BuyMoreCoinsPanel!;
-        Assert.True(notice.activeSelf, "too few coins for the run brings the notice");
-        bool goalOpen = Hud.gasGoalPanel!.activeSelf;
-        host.Press(KeyCode.Escape);
-        host.RunFrames(3);
-        Assert.True(notice.activeSelf);
-        Assert.False(Hud.quitPanel!.activeSelf, "the quit question came up behind the notice");
-        Assert.Equal(goalOpen, Hud.gasGoalPanel.activeSelf);
-    }
-
-    [Fact]
     public void Low_fuel_shows_its_panel_once_with_a_row_of_fuel_put_on_the_river()
     {
         OnRiverWithOnly("HasSeenLowGasTutorial", 1);

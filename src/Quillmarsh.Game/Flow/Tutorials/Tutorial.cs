@@ -32,19 +32,8 @@ public sealed class Tutorial : Behaviour
     /// <summary>The game's state when the panel came up.</summary>
     public GameState stateBefore { get; private set; }
 
-    private static readonly WorldSlot<int> Showing = new(), HiddenAfter = new();
-    private bool _counted;
-
-    /// <summary>
-    /// A panel or notice is up, or went this frame: a key pressed now is the panel's (any key closes it once it
-    /// may), so the back key must not also reach what lies under it.
-    /// </summary>
-    public static bool takesKeys => Showing.value > 0 || HiddenAfter.value == Time.frameCount + 1;
-
     public override void OnEnable()
     {
-        if (!_counted) Showing.value++;
-        _counted = true;
         endTime = Clock.Now + TimeSpan.FromSeconds(closeTime);
         var gm = GameManager.instance;
         if (gm != null)
@@ -59,16 +48,7 @@ public sealed class Tutorial : Behaviour
         GetComponentInParent<TutorialLayer>()?.Shown(this);
     }
 
-    public override void OnDisable()
-    {
-        if (_counted)
-        {
-            Showing.value--;
-            HiddenAfter.value = Time.frameCount + 1;
-        }
-        _counted = false;
-        GetComponentInParent<TutorialLayer>()?.Hidden(this);
-    }
+    public override void OnDisable() => GetComponentInParent<TutorialLayer>()?.Hidden(this);
 
     /// <summary>Whether the close delay has run out.</summary>
     public bool closable => Clock.Now >= endTime;

@@ -15,8 +15,15 @@ public sealed class TutorialLayer : Behaviour
 
     private readonly List<Tutorial> _shown = new();
     private readonly Dictionary<Tutorial, Vector2> _home = new();
+    private int _hiddenFrame = -1;
 
     public IReadOnlyList<Tutorial> shown => _shown;
+
+    /// <summary>
+    /// A card is up, or went this frame: a key pressed now is the card's (any key closes it once it may),
+    /// so the back key must not also reach the panels under it.
+    /// </summary>
+    public bool takesKeys => _shown.Count > 0 || _hiddenFrame == Time.frameCount;
 
     public void Shown(Tutorial t)
     {
@@ -49,7 +56,7 @@ public sealed class TutorialLayer : Behaviour
 
     public void Hidden(Tutorial t)
     {
-        _shown.Remove(t);
+        if (_shown.Remove(t)) _hiddenFrame = Time.frameCount;
         if (_shown.Count == 0 && shade != null && EngineObject.IsAlive(shade)) shade.SetActive(false);
     }
 
