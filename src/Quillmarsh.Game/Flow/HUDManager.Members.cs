@@ -8,6 +8,10 @@ namespace Quillmarsh.Game.Flow;
 // The names the rest of the game knows the interface's widgets and state by; each panel owns what it forwards to.
 public sealed partial class HUDManager
 {
+    // main menu
+    public GameObject? menu { get => mainMenu.menu; set => mainMenu.menu = value; }
+    public Image avatarMenuImage { get => mainMenu.avatarMenuImage; set => mainMenu.avatarMenuImage = value; }
+
     // play HUD
     public GameObject game { get => playHud.game; set => playHud.game = value; }
     public Text currentGasPercentage { get => playHud.currentGasPercentage; set => playHud.currentGasPercentage = value; }

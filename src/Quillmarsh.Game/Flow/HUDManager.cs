@@ -1,6 +1,5 @@
 using System.Collections;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
@@ -29,6 +28,7 @@ public sealed partial class HUDManager : Behaviour
     public GameManager? gameManager;
 
     // the panels
+    public readonly MainMenu mainMenu = new();
     public readonly PlayHud playHud = new();
     public readonly GoalPanel goal = new();
     public readonly RetryPanel retry = new();
@@ -43,9 +43,6 @@ public sealed partial class HUDManager : Behaviour
     public readonly RewardPanels rewards;
     /// <summary>The way from the town into a level and back.</summary>
     public readonly LevelFlow flow;
-
-    // main menu
-    public GameObject? menu;
 
     // dialogs
     public GameObject rateUsPanel = null!;
@@ -70,7 +67,6 @@ public sealed partial class HUDManager : Behaviour
     public Button? boatHouseButton;
     public BoathousePanel? boathousePanel;
     public PowerUpBar? powerUpBar;
-    public Image avatarMenuImage = null!;
     public GameObject? bonusNoticationImage;
     public GameObject currencyPanel = null!;
     /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
@@ -126,7 +122,7 @@ public sealed partial class HUDManager : Behaviour
         if (!scenes.IsRegistered(WorldSceneName)) Log.Warning("The world scene \"" + WorldSceneName + "\" is not registered");
         else if (scenes.GetSceneByName(WorldSceneName) == null) SceneManager.LoadSceneAsync(WorldSceneName, LoadSceneMode.Additive);
 
-        if (menu != null && !menu.activeSelf) menu.SetActive(true);
+        mainMenu.Show(true);
         StartCoroutine(FadeIn());
     }
 
@@ -150,9 +146,7 @@ public sealed partial class HUDManager : Behaviour
         if (levelManager == null) return;
 
         player = levelManager.Player;
-        var mates = player.MatesList.Mate;
-        if (avatarMenuImage != null && player.AvatarIndex >= 0 && player.AvatarIndex < mates.Count)
-            avatarMenuImage.sprite = Resources.Load<Sprite>(ArtPaths.MateIcon(mates[player.AvatarIndex].mateName)) ?? avatarMenuImage.sprite;
+        mainMenu.ShowMate(player);
         DestroyTutorials();
         maps.ShowOverviewButton(player.CurrentLevel);
 
@@ -175,8 +169,6 @@ public sealed partial class HUDManager : Behaviour
     }
 
     // --- per-state arrangement ---------------------------------------------------------
-
-    private bool MenuAlive => menu != null && !menu.destroyRequested;
 
     /// <summary>Arranges the screens for a state.</summary>
     public void SetUpHUD(GameState _state)
@@ -211,7 +203,7 @@ public sealed partial class HUDManager : Behaviour
     /// <summary>The part every state but the town shares: menu or play screen, and the panels over them.</summary>
     private void Arrange(bool menuScreen, bool retryShown, bool currency)
     {
-        ShowMenu(menuScreen);
+        mainMenu.Show(menuScreen);
         playHud.Show(!menuScreen);
         retry.Show(retryShown);
         menuUI.SetActive(false);
@@ -223,7 +215,7 @@ public sealed partial class HUDManager : Behaviour
 
     private void SetUpTown()
     {
-        ShowMenu(false);
+        mainMenu.Show(false);
         playHud.Show(true);
         shadowPanel.SetActive(false);
         win.Show(false);
@@ -245,11 +237,6 @@ public sealed partial class HUDManager : Behaviour
     private void PlaceCurrency(System.Numerics.Vector2 place)
     {
         if (currencyPanel.transform is RectTransform rt && place != System.Numerics.Vector2.Zero) rt.anchoredPosition = place;
-    }
-
-    private void ShowMenu(bool show)
-    {
-        if (MenuAlive) menu!.SetActive(show);
     }
 
     internal void StopPlayMusic()

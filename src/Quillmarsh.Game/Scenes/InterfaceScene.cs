@@ -43,7 +43,7 @@ public static class InterfaceScene
         GatorNoticeLayout.Build(hud, root);
         BuildTown(hud, root);
         // Over the play screen and the town, under every dialog: settings and the quit question open from it.
-        BuildMainMenu(hud, root);
+        MainMenuLayout.Build(hud.mainMenu, hud, root);
         GoalPanelLayout.Build(hud.goal, hud, root);
         // Under the coin counter, so a quest's reward is seen coming in.
         QuestLayout.Build(hud, root);
@@ -205,25 +205,5 @@ public static class InterfaceScene
         panel.gameObject.SetActive(false);
         Backdrop(panel);
         return panel.gameObject;
-    }
-
-    // --- main menu ---------------------------------------------------------------------
-
-    private static void BuildMainMenu(HUDManager hud, Transform root)
-    {
-        var menu = Fill(root, "MainMenu");
-        menu.gameObject.AddComponent<CanvasGroup>();
-        var bg = menu.gameObject.AddComponent<Image>();
-        bg.color = Color.Hex("#17344a");
-        Icon(menu, "Glow", ArtPaths.Glow, new Vector2(0, 360), 1100, new Color(1, 1, 1, 0.05f));
-        Icon(menu, "Logo", ArtPaths.Logo, new Vector2(0, 560), 760, Color.Hex("#2e6b8a"));
-        Label(menu, "Name", DesktopTitle, new Vector2(0, 200), new Vector2(1000, 190), 150, Gold, outline: true);
-        Label(menu, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 80), new Vector2(900, 80), 48, Cream);
-        hud.avatarMenuImage = Icon(menu, "Avatar", ArtPaths.MateIcon(ArtPaths.Mates[0]), new Vector2(0, -190), 300, Wood);
-        var play = Button(menu, "PlayButton", new Vector2(0, -500), new Vector2(640, 240), ArtPaths.ButtonGreen, Green, hud.MainMenuPlayButton, "PLAY", 120);
-        play.gameObject.AddComponent<Animator>().AddState("Breathe", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.05f, 1.05f, 1f), length = 1.6f });
-        Button(menu, "SettingsButton", new Vector2(-175, -750), new Vector2(320, 140), ArtPaths.ButtonBlue, Blue, hud.OpenCloseSettings, "Settings", 56);
-        Button(menu, "QuitButton", new Vector2(175, -750), new Vector2(320, 140), ArtPaths.ButtonRed, Red, hud.OpenCloseQuit, "Quit", 56);
-        hud.menu = menu.gameObject;
     }
 }
