@@ -12,6 +12,9 @@ public sealed partial class HUDManager
     public GameObject? menu { get => mainMenu.menu; set => mainMenu.menu = value; }
     public Image avatarMenuImage { get => mainMenu.avatarMenuImage; set => mainMenu.avatarMenuImage = value; }
 
+    // rating question
+    public GameObject rateUsPanel { get => rateUs.rateUsPanel; set => rateUs.rateUsPanel = value; }
+
     // play HUD
     public GameObject game { get => playHud.game; set => playHud.game = value; }
     public Text currentGasPercentage { get => playHud.currentGasPercentage; set => playHud.currentGasPercentage = value; }

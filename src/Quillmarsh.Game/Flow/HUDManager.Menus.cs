@@ -29,21 +29,9 @@ public sealed partial class HUDManager
 
     public void ToggleBackgroundMusic() => settings.ToggleBackgroundMusic();
 
-    public void RateUsYes()
-    {
-        if (player != null) player.RatedGame = true;
-        rateUsPanel.SetActive(false);
-    }
+    public void RateUsYes() => rateUs.Yes();
 
-    public void RateUsNo()
-    {
-        if (player != null)
-        {
-            player.RatedGame = false;
-            player.GamesUntilRateGame = Rand.Range(100, 150);
-        }
-        rateUsPanel.SetActive(false);
-    }
+    public void RateUsNo() => rateUs.No();
 
     // ----- settings, credits, links, player card, share -----
 

@@ -40,12 +40,12 @@ public sealed partial class HUDManager : Behaviour
     public readonly PlayerCardPanel card;
     public readonly MapNavigation maps;
     public readonly SharePanel share;
+    public readonly RateUsDialog rateUs;
     public readonly RewardPanels rewards;
     /// <summary>The way from the town into a level and back.</summary>
     public readonly LevelFlow flow;
 
     // dialogs
-    public GameObject rateUsPanel = null!;
     public GameObject insufficientFundsPanel = null!;
     public GameObject purchasedPanel = null!;
     public Text purchasedPanelText = null!;
@@ -102,6 +102,7 @@ public sealed partial class HUDManager : Behaviour
         card = new PlayerCardPanel(this);
         maps = new MapNavigation(this);
         share = new SharePanel(this);
+        rateUs = new RateUsDialog(this);
         rewards = new RewardPanels(this);
         flow = new LevelFlow(this);
     }
@@ -226,7 +227,7 @@ public sealed partial class HUDManager : Behaviour
         {
             var music = audioSources.mainMenuAudio;
             if (p.BackgroundAudioOn && music != null && !music.isPlaying) music.Play();
-            if (p.GamesUntilRateGame <= 0 && !p.RatedGame) rateUsPanel.SetActive(true);
+            rateUs.OfferIfDue(p);
             if ((levelManager?.CurrentLevel ?? 0) > 9 && !p.HasSeenMatesTutorial) tutorialPanels.MatesTutorialPanel?.SetActive(true);
             ShowLevelMap(LevelMaps.MapOfLevel(p.CurrentLevel));
         }

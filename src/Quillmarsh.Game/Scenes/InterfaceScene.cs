@@ -58,6 +58,7 @@ public static class InterfaceScene
         RewardsLayout.Build(hud, root);
         BoathouseLayout.Build(hud, root);
         BuildNotices(hud, root);
+        NoticesLayout.BuildRateUs(hud.rateUs, hud, root);
         RewardsLayout.Link(hud);
         // After the notices it uses; it is closed whenever one of them shows.
         PowerUpLayout.Build(hud, hud.playHud.game!.transform, root);
@@ -179,31 +180,13 @@ public static class InterfaceScene
 
     private static void BuildNotices(HUDManager hud, Transform root)
     {
-        hud.insufficientFundsPanel = Notice(root, "InsufficientFundsPanel", "Not enough coins!",
+        hud.insufficientFundsPanel = NoticesLayout.Notice(root, "InsufficientFundsPanel", "Not enough coins!",
             "Win more runs or collect your\nfree bonus in town.", _ => hud.OpenCloseInsufficientFundsPanel);
-        hud.purchasedPanel = Notice(root, "PurchasedPanel", "Thank you!", "", _ => hud.OpenClosePurchasePanel);
+        hud.purchasedPanel = NoticesLayout.Notice(root, "PurchasedPanel", "Thank you!", "", _ => hud.OpenClosePurchasePanel);
         hud.purchasedPanelText = hud.purchasedPanel.transform.Find("Body")!.GetComponent<Text>()!;
-        hud.tutorialPanels.BuyMoreCoinsPanel = Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
+        hud.tutorialPanels.BuyMoreCoinsPanel = NoticesLayout.Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
             "This run costs more coins\nthan you have.", self => () => self.SetActive(false));
-        hud.tutorialPanels.NewShipTutorialPanel = Notice(root, "NewShipPanel", "A bigger boat is needed",
+        hud.tutorialPanels.NewShipTutorialPanel = NoticesLayout.Notice(root, "NewShipPanel", "A bigger boat is needed",
             "This stretch of river needs\na better boat than yours.", self => () => self.SetActive(false));
-
-        var rate = hud.rateUsPanel = Notice(root, "RateUsPanel", "Enjoying Quillmarsh?", "Tell us how the river\ntreats you!", _ => hud.RateUsYes, "Love it");
-        var ok = rate.transform.Find("OkButton")!;
-        ((RectTransform)ok).anchoredPosition = new Vector2(-210, 130);
-        ((RectTransform)ok).sizeDelta = new Vector2(380, 150);
-        Button(rate.transform, "LaterButton", new Vector2(210, 130), new Vector2(380, 150), ArtPaths.ButtonGrey, Color.gray, hud.RateUsNo, "Later", 64, Bottom);
-    }
-
-    /// <summary>A message panel with one button; <paramref name="onOk"/> gets the panel and gives the button's action.</summary>
-    private static GameObject Notice(Transform root, string name, string title, string body, Func<GameObject, Action> onOk, string ok = "OK")
-    {
-        var panel = MenusLayout.Dialog(root, title, new Vector2(860, 700));
-        panel.name = name;
-        Label(panel, "Body", body, new Vector2(0, 20), new Vector2(780, 260), 48, TextInk);
-        Button(panel, "OkButton", new Vector2(0, 130), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, onOk(panel.gameObject), ok, 64, Bottom);
-        panel.gameObject.SetActive(false);
-        Backdrop(panel);
-        return panel.gameObject;
     }
 }
