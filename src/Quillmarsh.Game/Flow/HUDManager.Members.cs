@@ -15,6 +15,14 @@ public sealed partial class HUDManager
     // rating question
     public GameObject rateUsPanel { get => rateUs.rateUsPanel; set => rateUs.rateUsPanel = value; }
 
+    // notices
+    public GameObject insufficientFundsPanel { get => notices.insufficientFundsPanel; set => notices.insufficientFundsPanel = value; }
+    public GameObject purchasedPanel { get => notices.purchasedPanel; set => notices.purchasedPanel = value; }
+    public Text purchasedPanelText { get => notices.purchasedPanelText; set => notices.purchasedPanelText = value; }
+    public GameObject unlockedPanel { get => notices.unlockedPanel; set => notices.unlockedPanel = value; }
+    public Text unlockedText { get => notices.unlockedText; set => notices.unlockedText = value; }
+    public Image unlockedImage { get => notices.unlockedImage; set => notices.unlockedImage = value; }
+
     // play HUD
     public GameObject game { get => playHud.game; set => playHud.game = value; }
     public Text currentGasPercentage { get => playHud.currentGasPercentage; set => playHud.currentGasPercentage = value; }

@@ -41,17 +41,10 @@ public sealed partial class HUDManager : Behaviour
     public readonly MapNavigation maps;
     public readonly SharePanel share;
     public readonly RateUsDialog rateUs;
+    public readonly Notices notices;
     public readonly RewardPanels rewards;
     /// <summary>The way from the town into a level and back.</summary>
     public readonly LevelFlow flow;
-
-    // dialogs
-    public GameObject insufficientFundsPanel = null!;
-    public GameObject purchasedPanel = null!;
-    public Text purchasedPanelText = null!;
-    public GameObject unlockedPanel = null!;
-    public Text unlockedText = null!;
-    public Image unlockedImage = null!;
 
     // the shade under dialogs
     public GameObject shadowPanel = null!;
@@ -103,6 +96,7 @@ public sealed partial class HUDManager : Behaviour
         maps = new MapNavigation(this);
         share = new SharePanel(this);
         rateUs = new RateUsDialog(this);
+        notices = new Notices(this);
         rewards = new RewardPanels(this);
         flow = new LevelFlow(this);
     }
@@ -343,12 +337,7 @@ public sealed partial class HUDManager : Behaviour
     }
 
     /// <summary>The coins-received message; its tutorial component closes it.</summary>
-    public void OpenClosePurchasePanel()
-    {
-        if (purchasedPanel.activeSelf) AudioHelper.PlaySoundFX(audioSources.closeAudio);
-        purchasedPanel.SetActive(!purchasedPanel.activeSelf);
-        if (cardMiniGamePanel != null && cardMiniGamePanel.activeSelf) cardMiniGamePanel.SetActive(false);
-    }
+    public void OpenClosePurchasePanel() => notices.OpenClosePurchase();
 
     public void UpdateInventoryPanel()
     {

@@ -57,7 +57,8 @@ public static class InterfaceScene
         CrewLayout.Build(hud, root);
         RewardsLayout.Build(hud, root);
         BoathouseLayout.Build(hud, root);
-        BuildNotices(hud, root);
+        NoticesLayout.Build(hud.notices, hud, root);
+        BuildTutorialNotices(hud, root);
         NoticesLayout.BuildRateUs(hud.rateUs, hud, root);
         RewardsLayout.Link(hud);
         // After the notices it uses; it is closed whenever one of them shows.
@@ -67,7 +68,7 @@ public static class InterfaceScene
         SettingsLayout.Build(hud.settings, hud, root);
         QuitLayout.Build(hud.quit, hud, root);
         PlayerCardLayout.Build(hud.card, hud, root);
-        MenusLayout.BuildUnlocked(hud, root);
+        NoticesLayout.BuildUnlocked(hud.notices, hud, root);
         ShareLayout.BuildNotice(hud.share, hud, root);
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
@@ -178,12 +179,9 @@ public static class InterfaceScene
 
     // --- notices -----------------------------------------------------------------------
 
-    private static void BuildNotices(HUDManager hud, Transform root)
+    /// <summary>The notices the tutorials own: too few coins for a run, a boat too small for the river ahead.</summary>
+    private static void BuildTutorialNotices(HUDManager hud, Transform root)
     {
-        hud.insufficientFundsPanel = NoticesLayout.Notice(root, "InsufficientFundsPanel", "Not enough coins!",
-            "Win more runs or collect your\nfree bonus in town.", _ => hud.OpenCloseInsufficientFundsPanel);
-        hud.purchasedPanel = NoticesLayout.Notice(root, "PurchasedPanel", "Thank you!", "", _ => hud.OpenClosePurchasePanel);
-        hud.purchasedPanelText = hud.purchasedPanel.transform.Find("Body")!.GetComponent<Text>()!;
         hud.tutorialPanels.BuyMoreCoinsPanel = NoticesLayout.Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
             "This run costs more coins\nthan you have.", self => () => self.SetActive(false));
         hud.tutorialPanels.NewShipTutorialPanel = NoticesLayout.Notice(root, "NewShipPanel", "A bigger boat is needed",
