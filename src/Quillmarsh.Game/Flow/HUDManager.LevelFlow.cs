@@ -46,10 +46,5 @@ public sealed partial class HUDManager
         if (group != null) group.alpha = 1f;
     }
 
-    public void OpenCloseInsufficientFundsPanel()
-    {
-        if (insufficientFundsPanel.activeSelf) AudioHelper.PlaySoundFX(audioSources.closeAudio);
-        else GameManager.AnalyticsLogEvent("InsufficientFunds");
-        insufficientFundsPanel.SetActive(!insufficientFundsPanel.activeSelf);
-    }
+    public void OpenCloseInsufficientFundsPanel() => notices.OpenCloseInsufficientFunds();
 }

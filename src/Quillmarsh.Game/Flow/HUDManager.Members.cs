@@ -8,6 +8,21 @@ namespace Quillmarsh.Game.Flow;
 // The names the rest of the game knows the interface's widgets and state by; each panel owns what it forwards to.
 public sealed partial class HUDManager
 {
+    // main menu
+    public GameObject? menu { get => mainMenu.menu; set => mainMenu.menu = value; }
+    public Image avatarMenuImage { get => mainMenu.avatarMenuImage; set => mainMenu.avatarMenuImage = value; }
+
+    // rating question
+    public GameObject rateUsPanel { get => rateUs.rateUsPanel; set => rateUs.rateUsPanel = value; }
+
+    // notices
+    public GameObject insufficientFundsPanel { get => notices.insufficientFundsPanel; set => notices.insufficientFundsPanel = value; }
+    public GameObject purchasedPanel { get => notices.purchasedPanel; set => notices.purchasedPanel = value; }
+    public Text purchasedPanelText { get => notices.purchasedPanelText; set => notices.purchasedPanelText = value; }
+    public GameObject unlockedPanel { get => notices.unlockedPanel; set => notices.unlockedPanel = value; }
+    public Text unlockedText { get => notices.unlockedText; set => notices.unlockedText = value; }
+    public Image unlockedImage { get => notices.unlockedImage; set => notices.unlockedImage = value; }
+
     // play HUD
     public GameObject game { get => playHud.game; set => playHud.game = value; }
     public Text currentGasPercentage { get => playHud.currentGasPercentage; set => playHud.currentGasPercentage = value; }

@@ -29,21 +29,9 @@ public sealed partial class HUDManager
 
     public void ToggleBackgroundMusic() => settings.ToggleBackgroundMusic();
 
-    public void RateUsYes()
-    {
-        if (player != null) player.RatedGame = true;
-        rateUsPanel.SetActive(false);
-    }
+    public void RateUsYes() => rateUs.Yes();
 
-    public void RateUsNo()
-    {
-        if (player != null)
-        {
-            player.RatedGame = false;
-            player.GamesUntilRateGame = Rand.Range(100, 150);
-        }
-        rateUsPanel.SetActive(false);
-    }
+    public void RateUsNo() => rateUs.No();
 
     // ----- settings, credits, links, player card, share -----
 
@@ -98,19 +86,7 @@ public sealed partial class HUDManager
         else questManager?.ClosePanel();
     }
 
-    public void OpenCloseUnlockedPanel(string? _text, Sprite? _image = null)
-    {
-        if (!unlockedPanel.activeSelf)
-        {
-            if (_text != null && unlockedText != null) unlockedText.text = _text;
-            if (unlockedImage != null)
-            {
-                if (_image != null) unlockedImage.sprite = _image;
-                unlockedImage.gameObject.SetActive(_image != null);
-            }
-        }
-        TogglePanel(unlockedPanel);
-    }
+    public void OpenCloseUnlockedPanel(string? _text, Sprite? _image = null) => notices.OpenCloseUnlocked(_text, _image);
 
     // ----- reset and developer commands -----
 

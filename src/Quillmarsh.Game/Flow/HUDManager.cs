@@ -1,6 +1,5 @@
 using System.Collections;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Content.Art;
 using Quillmarsh.Game.Economy;
 using Quillmarsh.Game.Flow.Panels;
 using Quillmarsh.Game.Persistence;
@@ -29,6 +28,7 @@ public sealed partial class HUDManager : Behaviour
     public GameManager? gameManager;
 
     // the panels
+    public readonly MainMenu mainMenu = new();
     public readonly PlayHud playHud = new();
     public readonly GoalPanel goal = new();
     public readonly RetryPanel retry = new();
@@ -40,21 +40,11 @@ public sealed partial class HUDManager : Behaviour
     public readonly PlayerCardPanel card;
     public readonly MapNavigation maps;
     public readonly SharePanel share;
+    public readonly RateUsDialog rateUs;
+    public readonly Notices notices;
     public readonly RewardPanels rewards;
     /// <summary>The way from the town into a level and back.</summary>
     public readonly LevelFlow flow;
-
-    // main menu
-    public GameObject? menu;
-
-    // dialogs
-    public GameObject rateUsPanel = null!;
-    public GameObject insufficientFundsPanel = null!;
-    public GameObject purchasedPanel = null!;
-    public Text purchasedPanelText = null!;
-    public GameObject unlockedPanel = null!;
-    public Text unlockedText = null!;
-    public Image unlockedImage = null!;
 
     // the shade under dialogs
     public GameObject shadowPanel = null!;
@@ -70,7 +60,6 @@ public sealed partial class HUDManager : Behaviour
     public Button? boatHouseButton;
     public BoathousePanel? boathousePanel;
     public PowerUpBar? powerUpBar;
-    public Image avatarMenuImage = null!;
     public GameObject? bonusNoticationImage;
     public GameObject currencyPanel = null!;
     /// <summary>Where the coin counter sits in town (among the corner buttons) and over a run (under its top bar).</summary>
@@ -106,6 +95,8 @@ public sealed partial class HUDManager : Behaviour
         card = new PlayerCardPanel(this);
         maps = new MapNavigation(this);
         share = new SharePanel(this);
+        rateUs = new RateUsDialog(this);
+        notices = new Notices(this);
         rewards = new RewardPanels(this);
         flow = new LevelFlow(this);
     }
@@ -126,7 +117,7 @@ public sealed partial class HUDManager : Behaviour
         if (!scenes.IsRegistered(WorldSceneName)) Log.Warning("The world scene \"" + WorldSceneName + "\" is not registered");
         else if (scenes.GetSceneByName(WorldSceneName) == null) SceneManager.LoadSceneAsync(WorldSceneName, LoadSceneMode.Additive);
 
-        if (menu != null && !menu.activeSelf) menu.SetActive(true);
+        mainMenu.Show(true);
         StartCoroutine(FadeIn());
     }
 
@@ -150,9 +141,7 @@ public sealed partial class HUDManager : Behaviour
         if (levelManager == null) return;
 
         player = levelManager.Player;
-        var mates = player.MatesList.Mate;
-        if (avatarMenuImage != null && player.AvatarIndex >= 0 && player.AvatarIndex < mates.Count)
-            avatarMenuImage.sprite = Resources.Load<Sprite>(ArtPaths.MateIcon(mates[player.AvatarIndex].mateName)) ?? avatarMenuImage.sprite;
+        mainMenu.ShowMate(player);
         DestroyTutorials();
         maps.ShowOverviewButton(player.CurrentLevel);
 
@@ -175,8 +164,6 @@ public sealed partial class HUDManager : Behaviour
     }
 
     // --- per-state arrangement ---------------------------------------------------------
-
-    private bool MenuAlive => menu != null && !menu.destroyRequested;
 
     /// <summary>Arranges the screens for a state.</summary>
     public void SetUpHUD(GameState _state)
@@ -211,7 +198,7 @@ public sealed partial class HUDManager : Behaviour
     /// <summary>The part every state but the town shares: menu or play screen, and the panels over them.</summary>
     private void Arrange(bool menuScreen, bool retryShown, bool currency)
     {
-        ShowMenu(menuScreen);
+        mainMenu.Show(menuScreen);
         playHud.Show(!menuScreen);
         retry.Show(retryShown);
         menuUI.SetActive(false);
@@ -223,7 +210,7 @@ public sealed partial class HUDManager : Behaviour
 
     private void SetUpTown()
     {
-        ShowMenu(false);
+        mainMenu.Show(false);
         playHud.Show(true);
         shadowPanel.SetActive(false);
         win.Show(false);
@@ -234,7 +221,7 @@ public sealed partial class HUDManager : Behaviour
         {
             var music = audioSources.mainMenuAudio;
             if (p.BackgroundAudioOn && music != null && !music.isPlaying) music.Play();
-            if (p.GamesUntilRateGame <= 0 && !p.RatedGame) rateUsPanel.SetActive(true);
+            rateUs.OfferIfDue(p);
             if ((levelManager?.CurrentLevel ?? 0) > 9 && !p.HasSeenMatesTutorial) tutorialPanels.MatesTutorialPanel?.SetActive(true);
             ShowLevelMap(LevelMaps.MapOfLevel(p.CurrentLevel));
         }
@@ -245,11 +232,6 @@ public sealed partial class HUDManager : Behaviour
     private void PlaceCurrency(System.Numerics.Vector2 place)
     {
         if (currencyPanel.transform is RectTransform rt && place != System.Numerics.Vector2.Zero) rt.anchoredPosition = place;
-    }
-
-    private void ShowMenu(bool show)
-    {
-        if (MenuAlive) menu!.SetActive(show);
     }
 
     internal void StopPlayMusic()
@@ -355,12 +337,7 @@ public sealed partial class HUDManager : Behaviour
     }
 
     /// <summary>The coins-received message; its tutorial component closes it.</summary>
-    public void OpenClosePurchasePanel()
-    {
-        if (purchasedPanel.activeSelf) AudioHelper.PlaySoundFX(audioSources.closeAudio);
-        purchasedPanel.SetActive(!purchasedPanel.activeSelf);
-        if (cardMiniGamePanel != null && cardMiniGamePanel.activeSelf) cardMiniGamePanel.SetActive(false);
-    }
+    public void OpenClosePurchasePanel() => notices.OpenClosePurchase();
 
     public void UpdateInventoryPanel()
     {

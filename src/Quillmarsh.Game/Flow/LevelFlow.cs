@@ -38,7 +38,7 @@ public sealed class LevelFlow
         bool giftDue = !DateTime.TryParse(p.DailyGiftEligibleDate, CultureInfo.CurrentCulture, DateTimeStyles.None, out var eligible)
             || eligible < Clock.Now;
         if (giftDue && p.HasClosedGameFirstTime) _hud.StartCoroutine(OfferDailyGift());
-        if (_hud.menu != null) EngineObject.Destroy(_hud.menu, 1f);
+        _hud.mainMenu.Leave();
         ShowBoosterNotice();
     }
 

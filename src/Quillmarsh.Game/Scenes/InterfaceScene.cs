@@ -43,7 +43,7 @@ public static class InterfaceScene
         GatorNoticeLayout.Build(hud, root);
         BuildTown(hud, root);
         // Over the play screen and the town, under every dialog: settings and the quit question open from it.
-        BuildMainMenu(hud, root);
+        MainMenuLayout.Build(hud.mainMenu, hud, root);
         GoalPanelLayout.Build(hud.goal, hud, root);
         // Under the coin counter, so a quest's reward is seen coming in.
         QuestLayout.Build(hud, root);
@@ -57,7 +57,9 @@ public static class InterfaceScene
         CrewLayout.Build(hud, root);
         RewardsLayout.Build(hud, root);
         BoathouseLayout.Build(hud, root);
-        BuildNotices(hud, root);
+        NoticesLayout.Build(hud.notices, hud, root);
+        BuildTutorialNotices(hud, root);
+        NoticesLayout.BuildRateUs(hud.rateUs, hud, root);
         RewardsLayout.Link(hud);
         // After the notices it uses; it is closed whenever one of them shows.
         PowerUpLayout.Build(hud, hud.playHud.game!.transform, root);
@@ -66,7 +68,7 @@ public static class InterfaceScene
         SettingsLayout.Build(hud.settings, hud, root);
         QuitLayout.Build(hud.quit, hud, root);
         PlayerCardLayout.Build(hud.card, hud, root);
-        MenusLayout.BuildUnlocked(hud, root);
+        NoticesLayout.BuildUnlocked(hud.notices, hud, root);
         ShareLayout.BuildNotice(hud.share, hud, root);
         SettingsLayout.BuildNotices(hud.settings, hud, root);
         if (DeveloperMode.on) MenusLayout.BuildLogWindow(root);
@@ -177,53 +179,12 @@ public static class InterfaceScene
 
     // --- notices -----------------------------------------------------------------------
 
-    private static void BuildNotices(HUDManager hud, Transform root)
+    /// <summary>The notices the tutorials own: too few coins for a run, a boat too small for the river ahead.</summary>
+    private static void BuildTutorialNotices(HUDManager hud, Transform root)
     {
-        hud.insufficientFundsPanel = Notice(root, "InsufficientFundsPanel", "Not enough coins!",
-            "Win more runs or collect your\nfree bonus in town.", _ => hud.OpenCloseInsufficientFundsPanel);
-        hud.purchasedPanel = Notice(root, "PurchasedPanel", "Thank you!", "", _ => hud.OpenClosePurchasePanel);
-        hud.purchasedPanelText = hud.purchasedPanel.transform.Find("Body")!.GetComponent<Text>()!;
-        hud.tutorialPanels.BuyMoreCoinsPanel = Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
+        hud.tutorialPanels.BuyMoreCoinsPanel = NoticesLayout.Notice(root, "BuyMoreCoinsPanel", "Not enough coins",
             "This run costs more coins\nthan you have.", self => () => self.SetActive(false));
-        hud.tutorialPanels.NewShipTutorialPanel = Notice(root, "NewShipPanel", "A bigger boat is needed",
+        hud.tutorialPanels.NewShipTutorialPanel = NoticesLayout.Notice(root, "NewShipPanel", "A bigger boat is needed",
             "This stretch of river needs\na better boat than yours.", self => () => self.SetActive(false));
-
-        var rate = hud.rateUsPanel = Notice(root, "RateUsPanel", "Enjoying Quillmarsh?", "Tell us how the river\ntreats you!", _ => hud.RateUsYes, "Love it");
-        var ok = rate.transform.Find("OkButton")!;
-        ((RectTransform)ok).anchoredPosition = new Vector2(-210, 130);
-        ((RectTransform)ok).sizeDelta = new Vector2(380, 150);
-        Button(rate.transform, "LaterButton", new Vector2(210, 130), new Vector2(380, 150), ArtPaths.ButtonGrey, Color.gray, hud.RateUsNo, "Later", 64, Bottom);
-    }
-
-    /// <summary>A message panel with one button; <paramref name="onOk"/> gets the panel and gives the button's action.</summary>
-    private static GameObject Notice(Transform root, string name, string title, string body, Func<GameObject, Action> onOk, string ok = "OK")
-    {
-        var panel = MenusLayout.Dialog(root, title, new Vector2(860, 700));
-        panel.name = name;
-        Label(panel, "Body", body, new Vector2(0, 20), new Vector2(780, 260), 48, TextInk);
-        Button(panel, "OkButton", new Vector2(0, 130), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, onOk(panel.gameObject), ok, 64, Bottom);
-        panel.gameObject.SetActive(false);
-        Backdrop(panel);
-        return panel.gameObject;
-    }
-
-    // --- main menu ---------------------------------------------------------------------
-
-    private static void BuildMainMenu(HUDManager hud, Transform root)
-    {
-        var menu = Fill(root, "MainMenu");
-        menu.gameObject.AddComponent<CanvasGroup>();
-        var bg = menu.gameObject.AddComponent<Image>();
-        bg.color = Color.Hex("#17344a");
-        Icon(menu, "Glow", ArtPaths.Glow, new Vector2(0, 360), 1100, new Color(1, 1, 1, 0.05f));
-        Icon(menu, "Logo", ArtPaths.Logo, new Vector2(0, 560), 760, Color.Hex("#2e6b8a"));
-        Label(menu, "Name", DesktopTitle, new Vector2(0, 200), new Vector2(1000, 190), 150, Gold, outline: true);
-        Label(menu, "Tagline", "Haul the cargo. Beat the fuel.", new Vector2(0, 80), new Vector2(900, 80), 48, Cream);
-        hud.avatarMenuImage = Icon(menu, "Avatar", ArtPaths.MateIcon(ArtPaths.Mates[0]), new Vector2(0, -190), 300, Wood);
-        var play = Button(menu, "PlayButton", new Vector2(0, -500), new Vector2(640, 240), ArtPaths.ButtonGreen, Green, hud.MainMenuPlayButton, "PLAY", 120);
-        play.gameObject.AddComponent<Animator>().AddState("Breathe", new ScalePulseClip { from = Vector3.One, to = new Vector3(1.05f, 1.05f, 1f), length = 1.6f });
-        Button(menu, "SettingsButton", new Vector2(-175, -750), new Vector2(320, 140), ArtPaths.ButtonBlue, Blue, hud.OpenCloseSettings, "Settings", 56);
-        Button(menu, "QuitButton", new Vector2(175, -750), new Vector2(320, 140), ArtPaths.ButtonRed, Red, hud.OpenCloseQuit, "Quit", 56);
-        hud.menu = menu.gameObject;
     }
 }

@@ -116,6 +116,26 @@ public sealed class InterfaceScreensTests : InterfaceFixture
     }
 
     [Fact]
+    public void The_unlocked_notice_shows_its_picture_only_when_given_one_and_closes_on_OK()
+    {
+        EnterTown();
+        var ok = Hud.unlockedPanel.transform.Find("OkButton")!.GetComponent<Button>()!;
+        var star = Hud.unlockedImage.sprite;
+        Hud.OpenCloseUnlockedPanel("A new boat", star);
+        host.RunFrames(2);
+        Assert.True(Hud.unlockedPanel.activeSelf);
+        Assert.Equal("A new boat", Hud.unlockedText.text);
+        Assert.True(Hud.unlockedImage.gameObject.activeSelf);
+        host.Tap(ok);
+        Assert.False(Hud.unlockedPanel.activeSelf);
+
+        Hud.OpenCloseUnlockedPanel("Level 2");
+        host.RunFrames(2);
+        Assert.Equal("Level 2", Hud.unlockedText.text);
+        Assert.False(Hud.unlockedImage.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_worn_boat_breaks_down_on_about_half_the_starts_at_forty_percent()
     {
         EnterTown();

@@ -76,6 +76,17 @@ public sealed class SetUpHudTests : InterfaceFixture
     }
 
     [Fact]
+    public void Love_it_on_the_rating_prompt_closes_it_and_marks_the_game_rated()
+    {
+        Player.GamesUntilRateGame = 0;
+        Player.RatedGame = false;
+        EnterTown();
+        host.Tap(Hud.rateUsPanel!.transform.Find("OkButton")!.GetComponent<Button>()!);
+        Assert.False(Hud.rateUsPanel.activeSelf);
+        Assert.True(Player.RatedGame);
+    }
+
+    [Fact]
     public void The_menu_is_gone_a_second_after_play_and_later_set_ups_skip_it()
     {
         EnterTown();

@@ -8,7 +8,7 @@ namespace Quillmarsh.Game.Scenes.Interface;
 
 /// <summary>
 /// The town's corner buttons and the menu dialogs: settings (sound switches, links, credits, reset),
-/// credits, the pause and quit dialog, the player card, the unlock and share notices, the reset
+/// credits, the pause and quit dialog, the player card, the share notice, the reset
 /// question and the developer's log window.
 /// </summary>
 public static class MenusLayout
@@ -40,25 +40,7 @@ public static class MenusLayout
         return panel;
     }
 
-    // --- quit, player card, notices --------------------------------------------------------
-
-    public static void BuildUnlocked(HUDManager hud, RectTransform root)
-    {
-        var panel = Dialog(root, "Unlocked!", new Vector2(860, 900));
-        panel.name = "UnlockedPanel";
-        hud.unlockedImage = Icon(panel, "Picture", ArtPaths.IconStar, Vector2.Zero, 240, Orange);
-        hud.unlockedText = Label(panel, "Text", "", Vector2.Zero, new Vector2(780, 200), 50, TextInk);
-        // Without a picture the text takes the middle.
-        var stack = panel.gameObject.AddComponent<RowStack>();
-        stack.centre = 40;
-        stack.spacing = 250;
-        stack.rows.Add((RectTransform)hud.unlockedImage.transform);
-        stack.rows.Add((RectTransform)hud.unlockedText.transform);
-        Button(panel, "OkButton", new Vector2(0, 140), new Vector2(420, 150), ArtPaths.ButtonGreen, Green, () => hud.OpenCloseUnlockedPanel(null), "OK", 64, Bottom);
-        hud.unlockedPanel = panel.gameObject;
-        panel.gameObject.SetActive(false);
-        Backdrop(panel);
-    }
+    // --- notices ----------------------------------------------------------------------
 
     /// <summary>A hidden dialog with a text the HUD fills in and an OK button.</summary>
     public static GameObject TextNotice(RectTransform root, string name, string title, Action ok, out Text text)
