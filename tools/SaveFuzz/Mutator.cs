@@ -63,7 +63,15 @@ public static class Mutator
             if (kind is System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False)
                 return JsonValue.Create(rng.Next(2) == 0);
             if (kind == System.Text.Json.JsonValueKind.String)
-                return rng.Next(3) switch { 0 => null, 1 => JsonValue.Create(new string('é', rng.Next(0, 5000))), _ => JsonValue.Create("2026-13-45T99:99:99") };
+                return rng.Next(5) switch
+                {
+                    0 => null,
+                    1 => JsonValue.Create(new string('é', rng.Next(0, 5000))),
+                    // dates that read, at either end of time
+                    2 => JsonValue.Create("9999-12-31T23:59:59"),
+                    3 => JsonValue.Create("0001-01-01T00:00:00"),
+                    _ => JsonValue.Create("2026-13-45T99:99:99"),
+                };
         }
         if (rng.Next(4) == 0) return JsonValue.Create(rng.Next(int.MinValue, int.MaxValue));
         return Values[rng.Next(Values.Length)]?.DeepClone();

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Economy;
 
 namespace Quillmarsh.Game.Persistence;
 
@@ -21,6 +23,8 @@ public static class ProfileRepair
     /// <summary>"Later" at the rating prompt puts it off by up to this many games; each game counts it down without a floor.</summary>
     public const int MaxRatePromptGames = 150;
     public const int MaxQuestMinutes = 60 * 24 * 30;
+    /// <summary>How far ahead of the clock a time play stamped may lie: a move across time zones shifts the clock by up to 26 hours.</summary>
+    public static readonly TimeSpan ClockSlack = TimeSpan.FromDays(2);
 
     public static List<string> Repair(PlayerInfo p, LevelsList levels, BoatsList boats, MatesList mates)
     {
@@ -87,7 +91,15 @@ public static class ProfileRepair
         Counter(ref p.Powerup_Zap);
         Counter(ref p.Powerup_Heal);
 
-        RepairQuests(p.ActiveQuests.Quests, Fix);
+        // Stamped from the clock in play; one years ahead waits for ever, or overflows once a quest's duration is added to it.
+        var now = Clock.Now;
+        if (p.CoinCollectionTime > now + BonusCoins.Wait + ClockSlack)
+        {
+            Fix(nameof(p.CoinCollectionTime), p.CoinCollectionTime, now + BonusCoins.Wait);
+            p.CoinCollectionTime = now + BonusCoins.Wait;
+        }
+
+        RepairQuests(p.ActiveQuests.Quests, now, Fix);
         return fixes;
     }
 
@@ -167,7 +179,7 @@ public static class ProfileRepair
     }
 
     /// <summary>Quests that cannot be played are dropped (the quest board offers new ones); numbers are bounded.</summary>
-    private static void RepairQuests(List<Quest> quests, Action<string, object?, object?> fix)
+    private static void RepairQuests(List<Quest> quests, DateTime now, Action<string, object?, object?> fix)
     {
         for (int i = quests.Count - 1; i >= 0; i--)
         {
@@ -182,6 +194,7 @@ public static class ProfileRepair
             if (q.DurationMinutes < 0 || q.DurationMinutes > MaxQuestMinutes) { int d = Math.Clamp(q.DurationMinutes, 0, MaxQuestMinutes); fix(at + ".DurationMinutes", q.DurationMinutes, d); q.DurationMinutes = d; }
             if (q.MinBargesRemaining < 0) { fix(at + ".MinBargesRemaining", q.MinBargesRemaining, 0); q.MinBargesRemaining = 0; }
             if (q.MinFuelRemaining < 0) { fix(at + ".MinFuelRemaining", q.MinFuelRemaining, 0); q.MinFuelRemaining = 0; }
+            if (q.StartTime > now + ClockSlack) { fix(at + ".StartTime", q.StartTime, now); q.StartTime = now; }
         }
     }
 

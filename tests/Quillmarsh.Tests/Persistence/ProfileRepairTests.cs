@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json.Nodes;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Flow;
@@ -95,6 +96,16 @@ public sealed class ProfileRepairTests : IDisposable
     }
 
     [Fact]
+    public void Times_a_time_zone_move_leaves_ahead_of_the_clock_are_left_as_they_are()
+    {
+        var (levels, boats, mates) = _catalog;
+        var p = Played();
+        p.ActiveQuests.Quests[0].StartTime = Clock.Now.AddHours(26);
+        p.CoinCollectionTime = Clock.Now + Quillmarsh.Game.Economy.BonusCoins.Wait + TimeSpan.FromHours(26);
+        Assert.Empty(ProfileRepair.Repair(p, levels, boats, mates));
+    }
+
+    [Fact]
     public void A_selected_mate_not_yet_unlocked_falls_back_to_one_that_is()
     {
         var (levels, boats, mates) = _catalog;
@@ -123,10 +134,24 @@ public sealed class ProfileRepairTests : IDisposable
         { "level int.Max", p => (p.CurrentLevel, p.BoatLevel, p.SelectedBoat, p.GoldCoins) = (int.MaxValue, 8, 8, 1_000_000) },
         { "coins int.Min", p => p.GoldCoins = int.MinValue },
         { "fuel beyond the tank", p => p.ShipCurrentGas = 1e9f },
+        { EndOfTimeQuest, p => { } },
+        { "bonus coins due at the end of time", p => p.CoinCollectionTime = DateTime.MaxValue },
         { "every number at its maximum", p => SetAll(p, int.MaxValue, float.MaxValue) },
         { "every number at -1", p => SetAll(p, -1, -1f) },
         { "every text null", p => { foreach (var f in typeof(PlayerInfo).GetFields().Where(f => f.FieldType == typeof(string))) f.SetValue(p, null); } },
     };
+
+    // Written into the text: the profile itself cannot be written with it, as the quest's time left overflows.
+    private const string EndOfTimeQuest = "a quest started at the end of time";
+
+    private static string Written(string what, PlayerInfo p)
+    {
+        var text = PersistenceJson.Serialize(p);
+        if (what != EndOfTimeQuest) return text;
+        var root = JsonNode.Parse(text)!;
+        root["ActiveQuests"]!["Quests"]![0]!["StartTime"] = "9999-12-31T23:59:59";
+        return root.ToJsonString();
+    }
 
     private static void SetAll(PlayerInfo p, int i, float f)
     {
@@ -149,7 +174,7 @@ public sealed class ProfileRepairTests : IDisposable
             var p = Played();
             spoil(p);
             File.WriteAllBytes(Path.Combine(folder, PersistenceHelper.DefaultFileName),
-                EncryptionHelper.EncryptWithHash(PersistenceJson.Serialize(p), PersistenceSettings.DefaultCipherKey));
+                EncryptionHelper.EncryptWithHash(Written(what, p), PersistenceSettings.DefaultCipherKey));
             using var host = new HeadlessHost(3, folder);
             var pilot = GameStart.Install(host.world, new GameStartOptions { autoplay = true, level = 1 })!;
             // a balance below every fee waits in town for the bonus coins, as a player would
