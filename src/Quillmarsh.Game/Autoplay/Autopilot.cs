@@ -644,6 +644,10 @@ public sealed partial class Autopilot
         _script.Enqueue((point, false));
         _idleFrames = 12;
         taps++;
+        // What the last drags learnt ends here: by the next drag the map may have been put back
+        // (every return to town shows it from the bottom), and a button back where it was before
+        // an old drag is not a map that will go no further.
+        _dragTarget = null;
         Log.Info("TAP " + button.name + " " + point);
         return true;
     }

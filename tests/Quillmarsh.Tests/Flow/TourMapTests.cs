@@ -1,6 +1,7 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Autoplay;
 using Quillmarsh.Game.Economy;
+using Quillmarsh.Game.Flow;
 
 namespace Quillmarsh.Tests.Flow;
 
@@ -43,6 +44,42 @@ public sealed class TourMapTests : InterfaceFixture
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.All(names, n => Assert.DoesNotContain("Map ", n));
         Assert.Equal("Reedy Bend", names[1]);
+    }
+
+    public static TheoryData<int> EveryMap => new(Enumerable.Range(1, MapNames.Count));
+
+    [Theory]
+    [MemberData(nameof(EveryMap))]
+    public void After_a_return_to_town_the_map_drags_its_top_button_clear_of_the_top_bar_and_a_tap_opens_it(int map)
+    {
+        EnterTown();
+        int last = map * LevelMaps.LevelsPerMap;
+        Player.BoatLevel = 8;
+        Player.GoldCoins = 1_000_000;
+        Play(last);
+        WaitForPlay();
+        PauseAndAnswer(leave: true);
+        host.RunUntil(() => Gm.gameState == GameState.TOWN && Hud.mirewickMapScreen!.activeInHierarchy, 300, "the town");
+        host.RunFrames(2);
+
+        var top = Enumerable.Range(0, LevelMaps.LevelsPerMap).Select(i => Screens.LevelOnMap(Hud, last - i)!)
+            .MaxBy(b => ((RectTransform)b.transform).anchoredPosition.Y)!.PlayLevelButton!;
+        var bar = (RectTransform)Hud.menuUI!.transform.Find("TopBar")!;
+        float barBottom = bar.ScreenCenter().Y - bar.rect.height / 2;
+        float TopEdge() => top.rectTransform.ScreenCenter().Y + top.rectTransform.rect.height / 2;
+        Assert.True(TopEdge() > barBottom, $"map {map}: the map came back scrolled, not from its bottom");
+
+        // Up the map along its left edge, as a player's thumb would, a drag at a time.
+        var scroll = Hud.LvlMapManager!.MapScrollRect!;
+        for (int drag = 0; drag < 8 && TopEdge() > barBottom; drag++)
+        {
+            host.Drag(new System.Numerics.Vector2(40, 1300), new System.Numerics.Vector2(40, 500), 16);
+            host.RunUntil(() => scroll.velocity.LengthSquared() < 1f, 600, "the map to stop gliding");
+        }
+        Assert.True(TopEdge() <= barBottom, $"map {map}: the top button's edge stays at {TopEdge():0}, under the top bar from {barBottom:0}");
+        host.Tap(top);
+        host.RunUntil(() => Hud.gasGoalPanel!.activeSelf, 30, "the goal panel");
+        Assert.Equal(top.GetComponentInParent<LevelButton>()!.LevelNumber, Hud.levelChosen);
     }
 
     [Fact]
