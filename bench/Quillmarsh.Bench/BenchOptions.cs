@@ -30,6 +30,10 @@ public sealed class BenchOptions
     public bool winRates;
     /// <summary>Times this many profile saves on the frame thread, written at once and handed to the writer.</summary>
     public int saves;
+    /// <summary>Rounds of the window's start against a bare window (0: none).</summary>
+    public int startup;
+    /// <summary>Frames of the level the start-up rounds also play (0: none).</summary>
+    public int playFrames = 1800;
     public int seeds = 8;
     public HashSet<int>? levels;
     /// <summary>Win-rate runs are breakdown runs.</summary>
@@ -38,6 +42,7 @@ public sealed class BenchOptions
     public const string Usage =
         "usage: Quillmarsh.Bench [--frames N] [--warmup N] [--scene NAME] [--level N] [--skip bodies,dynamic,kinematic,callbacks,convoy,ui,render] [--seed N] [--endless] [--strict | --strict-alloc] [--alloc-types] [--fill-types]\n" +
         "       Quillmarsh.Bench --saves N\n" +
+        "       Quillmarsh.Bench --startup ROUNDS [--play-frames N] [--strict]   (under a display)\n" +
         "       Quillmarsh.Bench --win-rates [--seeds N] [--levels a,b,c] [--breakdown]\n" +
         "       Quillmarsh.Bench --micro [BenchmarkDotNet arguments]";
 
@@ -70,6 +75,12 @@ public sealed class BenchOptions
                     break;
                 case "--saves" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var sv) && sv > 0:
                     o.saves = sv;
+                    break;
+                case "--startup" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var st) && st > 0:
+                    o.startup = st;
+                    break;
+                case "--play-frames" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var pf):
+                    o.playFrames = pf;
                     break;
                 case "--scene" when Next() is { } name:
                     o.scene = name;

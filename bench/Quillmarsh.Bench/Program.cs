@@ -18,6 +18,11 @@ public static class Program
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(options.microArgs);
             return 0;
         }
+        if (options.startup > 0)
+        {
+            bool met = StartupTiming.Run(Console.Out, options.startup, options.playFrames);
+            return options.strict && !met ? 3 : 0;
+        }
         if (options.saves > 0) return SaveTiming.Run(Console.Out, options.saves) ? 0 : 3;
         if (options.winRates)
         {

@@ -132,7 +132,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         var clock = Stopwatch.StartNew();
         double last = 0;
         int appliedFps = -1;
-        bool first = true;
+        bool first = true, menuReady = false;
 
         for (int frame = 0; limit < 0 || frame < limit; frame++)
         {
@@ -161,12 +161,20 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             if (first)
             {
                 first = false;
-                log.Info($"First frame shown {sinceStart.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms after start");
+                log.Info($"First frame shown {Since(sinceStart)} ms after start");
+            }
+            if (!menuReady && Quillmarsh.Game.Autoplay.Screens.MainMenuTakesTap())
+            {
+                menuReady = true;
+                log.Info($"Main menu interactive {Since(sinceStart)} ms after start, peak memory {ProcessMemory.PeakMegabytes()} MB");
             }
         }
         ReportFrameTimes(frameTimes, log);
+        log.Info($"Peak memory {ProcessMemory.PeakMegabytes()} MB, resident at the end {ProcessMemory.ResidentMegabytes()} MB");
         return 0;
     }
+
+    private static string Since(Stopwatch sinceStart) => sinceStart.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>With --shots: the first settled sight of each screen the autopilot reaches, as NAME.png.</summary>
     private void ShootScreen(World world, EngineLog log)

@@ -18,7 +18,7 @@ public static class GameBoot
             level = launch.Get(LaunchOptions.Level),
             autoplay = launch.Get(LaunchOptions.Autoplay),
             developer = launch.Get(LaunchOptions.Dev),
-            splash = true,
+            splash = !launch.Get(LaunchOptions.NoSplash),
         });
     }
 }

@@ -19,6 +19,7 @@ public static class LaunchOptions
     public static readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let the autopilot play, through the pointer like a player" };
     public static readonly Option<string?> Shots = new("--shots") { Description = "With --autoplay: write each screen the autopilot reaches to this folder as NAME.png" };
     public static readonly Option<bool> Dev = new("--dev") { Description = "Offer the developer commands: +1000 coins, unlock all levels and the log window in the settings, Z for coins and boat wear" };
+    public static readonly Option<bool> NoSplash = new("--no-splash") { Description = "Open on the main menu without the splash and its loading screen (to time the start)" };
     public static readonly Option<bool> Uncapped = new("--uncapped") { Description = "Do not hold the frame rate at 60 (to measure frame cost)" };
 
     public static IEnumerable<Option> All => typeof(LaunchOptions)

@@ -652,7 +652,7 @@ public sealed partial class Autopilot
         return true;
     }
 
-    private static string? WhyNot(Button button, Vector2 point)
+    internal static string? WhyNot(Button button, Vector2 point)
     {
         if (!EngineObject.IsAlive(button.gameObject) || !button.gameObject.activeInHierarchy) return "hidden";
         if (!button.IsInteractable()) return "not interactable";

@@ -19,6 +19,17 @@ public static class Screens
 
     public static Button? MainMenuPlay(HUDManager hud) => Child(hud.menu, "PlayButton");
 
+    /// <summary>Whether a tap on the main menu's play button would reach it now: past the splash and the loading screen, nothing in front.</summary>
+    public static bool MainMenuTakesTap()
+    {
+        if (SplashScreen.instance != null || SceneLoader.current.busy) return false;
+        var hud = HUDManager.instance;
+        var gm = GameManager.instance;
+        if (hud == null || gm == null || hud.gameManager == null || gm.gameState != GameState.MENU) return false;
+        var play = MainMenuPlay(hud);
+        return play != null && Autopilot.WhyNot(play, UiHarness.ScreenCenter(play.rectTransform)) == null;
+    }
+
     private static GameObject? BottomBar(HUDManager hud) => hud.menuUI.transform.Find("BottomBar")?.gameObject;
 
     /// <summary>The town's big play button: it opens the goal panel of the player's current level.</summary>
