@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quillmarsh.Game.Persistence;
 
@@ -17,6 +18,8 @@ public static class PersistenceJson
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new LocalDateTimeConverter() },
+        // Generated shapes first; any other type (a test's, a tool's) still goes by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PersistenceJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     });
 
     /// <summary>The same form laid out one member per line, for catalogs that people read in diffs.</summary>

@@ -122,4 +122,24 @@ public sealed class SaveJsonFormTests : IDisposable
         Assert.Equal((12, 1, false, false), (p.GoldCoins, q.NumberCompleted, q.IsComplete, q.HasStarted));
         Assert.Equal(1, p.CurrentLevel);
     }
+
+    [Fact]
+    public void Records_read_at_start_up_use_the_generated_shapes_and_write_what_reflection_writes()
+    {
+        // What reflection alone makes of the same options: the form every older build wrote.
+        var reflection = new JsonSerializerOptions(PersistenceJson.Options) { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+        var profile = new PlayerInfo { DailyGiftEndDate = "x", CoinCollectionTime = new DateTime(2026, 5, 4, 3, 2, 1, DateTimeKind.Local) };
+        profile.ActiveQuests.Quests.Add(new Quest { Title = "t", StartTime = _host.clock.Now, RewardMultipler = 1.25f });
+        profile.BoatsList = PersistenceHelper.LoadBoats();
+        profile.MatesList = PersistenceHelper.LoadMates();
+        object[] records = [profile, PersistenceHelper.LoadLevels(), PersistenceHelper.LoadBoats(), PersistenceHelper.LoadMates(), PersistenceHelper.LoadQuests()];
+        foreach (var record in records)
+        {
+            var type = record.GetType();
+            Assert.IsType<PersistenceJsonContext>(PersistenceJson.Options.GetTypeInfo(type).OriginatingResolver);
+            var generated = JsonSerializer.Serialize(record, type, PersistenceJson.Options);
+            Assert.Equal(JsonSerializer.Serialize(record, type, reflection), generated);
+            Assert.Equal(generated, JsonSerializer.Serialize(JsonSerializer.Deserialize(generated, type, PersistenceJson.Options), type, reflection));
+        }
+    }
 }
