@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
@@ -59,14 +61,55 @@ public sealed class Texture2D
         lock (_painting)
         {
             if (_pixels is { } done) return done;
-            _painterStarted = true;
-            var rgba = _paint!();
-            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
-            _coverage ??= TextureCoverage.Of(width, height, rgba);
-            _pixels = rgba;
-            _paintedOnce = true;
-            return rgba;
+            if (_packed is { } packed)
+            {
+                _pixels = Unpack(packed);
+                _packed = null;
+                return _pixels;
+            }
+            return _pixels = PaintNow();
         }
+    }
+
+    // Under the painting lock.
+    private byte[] PaintNow()
+    {
+        _painterStarted = true;
+        var rgba = _paint!();
+        if (rgba.Length != width * height * 4) throw new InvalidOperationException($"Texture '{name}' was painted at the wrong size");
+        _coverage ??= TextureCoverage.Of(width, height, rgba);
+        _paintedOnce = true;
+        return rgba;
+    }
+
+    /// <summary>
+    /// Painted ahead of need and not read since: the pixels wait deflated, about a tenth of their size
+    /// (painted art is mostly flat colour and clear space), and are inflated on first read.
+    /// </summary>
+    private byte[]? _packed;
+
+    /// <summary>What the texture's pixels take in memory now: their bytes, deflated or not, or 0 when it holds none.</summary>
+    public int heldBytes
+    {
+        get
+        {
+            lock (_painting) return _pixels?.Length ?? _packed?.Length ?? 0;
+        }
+    }
+
+    private static byte[] Pack(byte[] rgba)
+    {
+        var packed = new MemoryStream(rgba.Length / 8);
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(rgba);
+        return packed.ToArray();
+    }
+
+    private byte[] Unpack(byte[] packed)
+    {
+        var rgba = new byte[width * height * 4];
+        using var inflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+        inflate.ReadExactly(rgba);
+        return rgba;
     }
 
     /// <summary>Painted at least once: pixels let go after their upload still count, the work is done.</summary>
@@ -80,10 +123,17 @@ public sealed class Texture2D
     public void ReleasePixels()
     {
         if (_paint == null || version != 0) return;
-        lock (_painting) _pixels = null;
+        lock (_painting)
+        {
+            _pixels = null;
+            _packed = null;
+        }
     }
 
-    /// <summary>Paints on a worker thread if not painted yet, so the first draw finds the pixels ready; <paramref name="soon"/> before other such work.</summary>
+    /// <summary>
+    /// Paints on a worker thread if not painted yet, so the first draw finds the pixels ready; <paramref name="soon"/>
+    /// before other such work, and kept as painted for the draw about to come, where the rest waits deflated.
+    /// </summary>
     public void PaintAhead(bool soon = false)
     {
         if (_pixels != null || _paint == null || _painterStarted) return;
@@ -94,11 +144,19 @@ public sealed class Texture2D
             try
             {
                 lock (_painting)
-                    if (!_painterStarted) Painted();
+                {
+                    if (_painterStarted) return;
+                    var rgba = PaintNow();
+                    if (soon) _pixels = rgba;
+                    else _packed = Pack(rgba);
+                }
             }
             catch (Exception) { }
-        }, soon);
+        }, soon, PaintingBytes);
     }
+
+    /// <summary>What painting takes in memory besides the result, for the work-ahead's budget: painters work in float colour, four times the pixels' bytes, with about as much again in masks and blurs.</summary>
+    private long PaintingBytes => 8L * width * height * 4;
 
     public void SetPixel(int x, int y, Color c)
     {

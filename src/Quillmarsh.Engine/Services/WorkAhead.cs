@@ -4,19 +4,29 @@ namespace Quillmarsh.Engine.Services;
 
 /// <summary>
 /// Work done ahead of need (painting textures, synthesizing clips) on at most half the cores, so the
-/// frame loop and the host's own start-up keep the rest. Jobs must be safe to run on any thread and
-/// must not throw (their results report failures where they are used).
+/// frame loop and the host's own start-up keep the rest. A job may say how much memory it works in:
+/// jobs run side by side only while those add up to <see cref="MemoryBudget"/> (one runs alone whatever
+/// it needs), so many small pictures paint at once and the big ones take turns. Jobs must be safe to run
+/// on any thread and must not throw (their results report failures where they are used).
 /// </summary>
 internal static class WorkAhead
 {
-    private static readonly ConcurrentQueue<Action> Jobs = new(), SoonJobs = new();
+    /// <summary>
+    /// Working memory the jobs in progress may take together: at start-up the pictures of a whole interface
+    /// are painted at once, and side by side on every worker the big ones raised the window's peak by 25 MB.
+    /// </summary>
+    public const long MemoryBudget = 24L << 20;
+
+    private static readonly ConcurrentQueue<(Action job, long bytes)> Jobs = new(), SoonJobs = new();
     private static readonly int MaxWorkers = Math.Max(1, Environment.ProcessorCount / 2);
     private static int _workers;
+    private static readonly object Gate = new();
+    private static long _working;
 
-    /// <summary>Queues a job; <paramref name="soon"/> puts it before every job not marked so.</summary>
-    public static void Add(Action job, bool soon = false)
+    /// <summary>Queues a job that works in about <paramref name="bytes"/>; <paramref name="soon"/> puts it before every job not marked so.</summary>
+    public static void Add(Action job, bool soon = false, long bytes = 0)
     {
-        (soon ? SoonJobs : Jobs).Enqueue(job);
+        (soon ? SoonJobs : Jobs).Enqueue((job, bytes));
         StartWorker();
     }
 
@@ -33,9 +43,34 @@ internal static class WorkAhead
 
     private static void Drain()
     {
-        while (SoonJobs.TryDequeue(out var job) || Jobs.TryDequeue(out job)) job();
+        while (SoonJobs.TryDequeue(out var next) || Jobs.TryDequeue(out next))
+        {
+            Admit(next.bytes);
+            try { next.job(); }
+            finally { Leave(next.bytes); }
+        }
         Interlocked.Decrement(ref _workers);
         // A job queued between the last dequeue and the decrement still gets a worker.
         if (!Jobs.IsEmpty || !SoonJobs.IsEmpty) StartWorker();
+    }
+
+    private static void Admit(long bytes)
+    {
+        if (bytes <= 0) return;
+        lock (Gate)
+        {
+            while (_working > 0 && _working + bytes > MemoryBudget) Monitor.Wait(Gate);
+            _working += bytes;
+        }
+    }
+
+    private static void Leave(long bytes)
+    {
+        if (bytes <= 0) return;
+        lock (Gate)
+        {
+            _working -= bytes;
+            Monitor.PulseAll(Gate);
+        }
     }
 }

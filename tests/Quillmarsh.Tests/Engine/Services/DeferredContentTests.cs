@@ -57,6 +57,55 @@ public sealed class DeferredContentTests
         Assert.Equal(2, paints);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_texture_painted_ahead_of_need_waits_deflated_unless_it_is_drawn_soon(bool soon)
+    {
+        // Painted art: flat colour on clear space, a few speckles.
+        var painted = new byte[64 * 64 * 4];
+        for (int i = 0; i < painted.Length; i += 4)
+            if (i / 4 % 64 > 20) (painted[i], painted[i + 1], painted[i + 2], painted[i + 3]) = ((byte)40, (byte)90, (byte)(i % 7 == 0 ? 200 : 160), (byte)255);
+        int paints = 0;
+        var texture = new Texture2D(64, 64, () => { Interlocked.Increment(ref paints); return (byte[])painted.Clone(); });
+
+        texture.PaintAhead(soon);
+
+        Assert.True(SpinWait.SpinUntil(() => texture.isPainted, TimeSpan.FromSeconds(10)), "the worker painted it");
+        if (soon) Assert.Equal(painted.Length, texture.heldBytes);
+        else Assert.InRange(texture.heldBytes, 1, painted.Length / 10);
+        Assert.Equal(painted, texture.pixels);
+        Assert.Equal(painted.Length, texture.heldBytes);
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
+    public void Work_ahead_runs_jobs_side_by_side_only_within_its_memory_budget()
+    {
+        const int jobs = 6;
+        int running = 0, most = 0, done = 0;
+        using var finished = new CountdownEvent(jobs);
+        for (int i = 0; i < jobs; i++)
+            WorkAhead.Add(() =>
+            {
+                int now = Interlocked.Increment(ref running);
+                InterlockedMax(ref most, now);
+                Thread.Sleep(30);
+                Interlocked.Decrement(ref running);
+                Interlocked.Increment(ref done);
+                finished.Signal();
+            }, bytes: WorkAhead.MemoryBudget * 2 / 3);
+
+        Assert.True(finished.Wait(TimeSpan.FromSeconds(30)), "every job ran");
+        Assert.Equal((jobs, 1), (done, most));
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        for (int seen = Volatile.Read(ref target); value > seen; seen = Volatile.Read(ref target))
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen) return;
+    }
+
     public static TheoryData<string> KeptTextures => new() { "made from pixels", "changed after painting" };
 
     [Theory]
