@@ -64,9 +64,26 @@ public sealed class FontSet : IDisposable
         if (_fonts[i] is { } f) return f;
         var font = Raylib.LoadFontEx(path, Sizes[i], _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) font = Raylib.GetFontDefault();
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphPictures(font);
+        }
         _fonts[i] = font;
         return font;
+    }
+
+    /// <summary>
+    /// Drawing and measuring read the atlas and each glyph's metrics; raylib's own copy of every glyph's
+    /// picture (megabytes at the large sizes) is never read again, so it goes once the atlas is up.
+    /// </summary>
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image = default;
+        }
     }
 
     /// <summary>Letter spacing: the TrueType advances already include it; the built-in font needs a tenth of the size.</summary>
