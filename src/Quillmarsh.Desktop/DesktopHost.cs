@@ -26,7 +26,8 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         var log = new EngineLog { sink = hostLog.Write };
         // Our own log reports what matters (no sound device, shader failures); Raylib's warnings are noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = RaylibAudioBackend.Open(log);
+        // The sound device opens beside the window: neither needs the other.
+        var audio = new OpeningAudio(Task.Run(() => RaylibAudioBackend.Open(log)));
         var services = DesktopServices.Create(launch.dataDir, launch.seed, log, audio);
         RaylibRenderer? renderer = null;
         services.capture = new RaylibScreenCapture(() => renderer!.letterbox);
@@ -45,7 +46,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             log.Error("The window could not be opened (is a display available? try --headless)");
             WaitQuietly(install);
             WaitQuietly(fontFace);
-            (audio as IDisposable)?.Dispose();
+            audio.Dispose();
             (world.services.notifications as IDisposable)?.Dispose();
             return 2;
         }
@@ -84,7 +85,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             services.writer.Dispose();
             renderer.Dispose();
             fonts.Dispose();
-            (audio as IDisposable)?.Dispose();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         if (code == 0 && launch.frames.HasValue && log.errorCount > 0)
