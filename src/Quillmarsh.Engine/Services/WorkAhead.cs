@@ -23,10 +23,13 @@ internal static class WorkAhead
     private static readonly object Gate = new();
     private static long _working;
 
-    /// <summary>Queues a job that works in about <paramref name="bytes"/>; <paramref name="soon"/> puts it before every job not marked so.</summary>
+    /// <summary>
+    /// Queues a job that works in about <paramref name="bytes"/>; <paramref name="soon"/> puts it before every job not
+    /// marked so, and past the budget: what is drawn next never waits behind a big picture painted for later.
+    /// </summary>
     public static void Add(Action job, bool soon = false, long bytes = 0)
     {
-        (soon ? SoonJobs : Jobs).Enqueue((job, bytes));
+        (soon ? SoonJobs : Jobs).Enqueue((job, soon ? 0 : bytes));
         StartWorker();
     }
 
