@@ -13,7 +13,8 @@ internal static class WorkAhead
 {
     /// <summary>
     /// Working memory the jobs in progress may take together: at start-up the pictures of a whole interface
-    /// are painted at once, and side by side on every worker the big ones raised the window's peak by 25 MB.
+    /// are painted at once, and side by side on every worker the big ones raised the window's peak by 20-25 MB.
+    /// Taking turns costs the loading screen after the splash about a quarter of a second: raise it to trade back.
     /// </summary>
     public const long MemoryBudget = 24L << 20;
 
