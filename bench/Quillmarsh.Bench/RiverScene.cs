@@ -32,7 +32,7 @@ public sealed class RiverScene : IBenchScene
     /// <summary>In the enemy-heavy variant, frames between the top-ups and how many casters and gators it keeps alive.</summary>
     private const int EnemyTopUpFrames = 20, CastersAlive = 3, GatorsAlive = 3;
     private long _enemiesAlive, _shotsInFlight;
-    private bool _restarting;
+    private bool _restarting, _held;
     private int _laps, _stalls, _sinceProgress;
     private float _best;
     /// <summary>Frames without headway after which the pilot counts as wedged and the level is started again.</summary>
@@ -52,7 +52,7 @@ public sealed class RiverScene : IBenchScene
         _armed = armed;
     }
 
-    public bool measuring => _playing && !_restarting;
+    public bool measuring => _playing && !_restarting && !_held;
 
     public double medianBudgetMs => 0.5;
 
@@ -102,6 +102,9 @@ public sealed class RiverScene : IBenchScene
             if (gm.gameState != GameState.GAME || lm.Snake!.snake.Count < Barges + 1) return;
             _restarting = false;
         }
+        // A notice that holds play (a gator's bite) is a pause of the river, not a frame of it.
+        _held = gm.gameState == GameState.TUTORIAL;
+        if (_held) return;
         if (gm.gameState != GameState.GAME) throw new InvalidOperationException($"The level stopped at frame {frame} (state {gm.gameState})");
         if (!_endless && lm.Snake!.snake.Count > 0)
         {

@@ -12,8 +12,13 @@ public sealed class WinPanel
     /// <summary>Written as a run starts, so the panel already names the level when it is won.</summary>
     public void ShowLevel(int level)
     {
+        // Play comes back after every notice that held it: the title is only written anew for another level.
+        if (level == _shownLevel) return;
+        _shownLevel = level;
         winLevelText.text = "Cargo Run: " + level.ToString(CultureInfo.CurrentCulture) + "\nComplete!";
     }
+
+    private int _shownLevel = -1;
 
     public void Show(bool show) => winPanel.SetActive(show);
 }
