@@ -98,6 +98,7 @@ public sealed class GameObject : EngineObject
     {
         c.owner = this;
         components.Add(c);
+        world.structureVersion++;
         c.OnAttached();
         world.OnComponentAdded(c);
     }

@@ -181,6 +181,7 @@ public class Transform : Component
         else go.scene?.RemoveRoot(go);
 
         _parent = newParent;
+        go.world.structureVersion++;
         if (newParent != null)
         {
             newParent.children.Add(this);

@@ -43,6 +43,11 @@ public sealed class World : IDisposable
     private int _batchDepth;
     private bool _needsCompaction;
     internal Scene? buildingScene;
+    /// <summary>
+    /// Bumped whenever a parent changes or a component is added or destroyed anywhere: what a search up or down
+    /// the hierarchy found may have changed (colliders keep the body they belong to until then).
+    /// </summary>
+    internal int structureVersion;
     // Storage of the game's per-world statics (WorldSlot).
     internal object?[] slots = new object?[16];
 
@@ -569,6 +574,7 @@ public sealed class World : IDisposable
             }
             c.destroyed = true;
         }
+        structureVersion++;
         if (go.activeInHierarchyCached && !go.isTemplate) tags.Remove(go.tag, go);
         go.activeInHierarchyCached = false;
         go.destroyed = true;
@@ -598,6 +604,7 @@ public sealed class World : IDisposable
         }
         c.destroyed = true;
         c.owner!.components.Remove(c);
+        structureVersion++;
         _needsCompaction = true;
     }
 

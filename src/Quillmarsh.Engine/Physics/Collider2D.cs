@@ -84,6 +84,8 @@ public abstract class Collider2D : Behaviour
         spareBinding = null;
         physicsId = 0;
         ignoreCount = 0;
+        _host = null;
+        _hostVersion = -1;
     }
 
     // --- shapes ------------------------------------------------------------------------
@@ -120,14 +122,19 @@ public abstract class Collider2D : Behaviour
         if (binding != null) binding.dirty = true;
     }
 
+    // The physics sync asks every step; the answer changes only with the hierarchy.
+    private Rigidbody2D? _host;
+    private int _hostVersion = -1;
+
     internal Rigidbody2D? FindHost()
     {
-        for (var t = transform; t != null; t = t.parent)
-        {
-            var rb = t.gameObject.GetComponent<Rigidbody2D>();
-            if (rb != null) return rb;
-        }
-        return null;
+        var world = gameObject.world;
+        if (_hostVersion == world.structureVersion) return _host;
+        Rigidbody2D? found = null;
+        for (var t = transform; t != null && found == null; t = t.parent) found = t.gameObject.GetComponent<Rigidbody2D>();
+        _host = found;
+        _hostVersion = world.structureVersion;
+        return found;
     }
 }
 
