@@ -98,7 +98,7 @@ public sealed class GameObject : EngineObject
     {
         c.owner = this;
         components.Add(c);
-        world.structureVersion++;
+        world.componentVersion++;
         c.OnAttached();
         world.OnComponentAdded(c);
     }

@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform's world placement may have changed (physics reads it).</summary>
     internal int version;
 
+    /// <summary>Bumped whenever this transform or one of its ancestors gets a new parent.</summary>
+    internal int lineageVersion;
+
     public Transform? parent
     {
         get => _parent;
@@ -209,7 +212,7 @@ public class Transform : Component
         else go.scene?.RemoveRoot(go);
 
         _parent = newParent;
-        go.world.structureVersion++;
+        BumpLineage();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -238,6 +241,13 @@ public class Transform : Component
         MarkDirty();
         go.world.RefreshActive(go);
         OnParentChanged(previous, worldPositionStays);
+    }
+
+    private void BumpLineage()
+    {
+        lineageVersion++;
+        var ch = children;
+        for (int i = 0; i < ch.Count; i++) ch[i].BumpLineage();
     }
 
     /// <summary>Called after a reparent; rect transforms re-anchor themselves here.</summary>

@@ -44,10 +44,10 @@ public sealed class World : IDisposable
     private bool _needsCompaction;
     internal Scene? buildingScene;
     /// <summary>
-    /// Bumped whenever a parent changes or a component is added or destroyed anywhere: what a search up or down
-    /// the hierarchy found may have changed (colliders keep the body they belong to until then).
+    /// Bumped whenever a component is added or destroyed anywhere: what a search of the hierarchy found may have
+    /// changed (colliders keep the body they belong to until then, or until their own <see cref="Transform.lineageVersion"/> changes).
     /// </summary>
-    internal int structureVersion;
+    internal int componentVersion;
     // Storage of the game's per-world statics (WorldSlot).
     internal object?[] slots = new object?[16];
 
@@ -574,7 +574,7 @@ public sealed class World : IDisposable
             }
             c.destroyed = true;
         }
-        structureVersion++;
+        componentVersion++;
         if (go.activeInHierarchyCached && !go.isTemplate) tags.Remove(go.tag, go);
         go.activeInHierarchyCached = false;
         go.destroyed = true;
@@ -604,7 +604,7 @@ public sealed class World : IDisposable
         }
         c.destroyed = true;
         c.owner!.components.Remove(c);
-        structureVersion++;
+        componentVersion++;
         _needsCompaction = true;
     }
 

@@ -85,7 +85,7 @@ public abstract class Collider2D : Behaviour
         physicsId = 0;
         ignoreCount = 0;
         _host = null;
-        _hostVersion = -1;
+        _hostComponents = -1;
     }
 
     // --- shapes ------------------------------------------------------------------------
@@ -124,16 +124,18 @@ public abstract class Collider2D : Behaviour
 
     // The physics sync asks every step; the answer changes only with the hierarchy.
     private Rigidbody2D? _host;
-    private int _hostVersion = -1;
+    private int _hostComponents = -1, _hostLineage;
 
     internal Rigidbody2D? FindHost()
     {
         var world = gameObject.world;
-        if (_hostVersion == world.structureVersion) return _host;
+        var own = transform;
+        if (_hostComponents == world.componentVersion && _hostLineage == own.lineageVersion) return _host;
         Rigidbody2D? found = null;
-        for (var t = transform; t != null && found == null; t = t.parent) found = t.gameObject.GetComponent<Rigidbody2D>();
+        for (var t = own; t != null && found == null; t = t.parent) found = t.gameObject.GetComponent<Rigidbody2D>();
         _host = found;
-        _hostVersion = world.structureVersion;
+        _hostComponents = world.componentVersion;
+        _hostLineage = own.lineageVersion;
         return found;
     }
 }
