@@ -106,6 +106,48 @@ public sealed class SpriteRenderSystemTests : IDisposable
         Assert.Equal(1.28f, b.size.Y, 3);
     }
 
+    public enum AfterDraw { Moved, ParentMoved, ParentTurned, SpriteSwapped, Flipped, Reparented }
+
+    [Theory]
+    [InlineData(AfterDraw.Moved)]
+    [InlineData(AfterDraw.ParentMoved)]
+    [InlineData(AfterDraw.ParentTurned)]
+    [InlineData(AfterDraw.SpriteSwapped)]
+    [InlineData(AfterDraw.Flipped)]
+    [InlineData(AfterDraw.Reparented)]
+    public void A_sprite_drawn_once_is_drawn_as_it_is_after_a_change(AfterDraw change)
+    {
+        var parent = new GameObject("parent").transform;
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(-2f, 1f, 0f);
+        var r = _f.Add("sprite", Vector3.Zero, sprite: RenderFixture.MakeSprite("before", pivot: new Vector2(0.2f, 0.4f)));
+        r.transform.SetParent(parent, false);
+        r.transform.localPosition = new Vector3(1f, 0f, 0f);
+        _f.host.Step();
+        _f.host.Step();
+
+        switch (change)
+        {
+            case AfterDraw.Moved: r.transform.localPosition = new Vector3(1.5f, -2f, 0f); break;
+            case AfterDraw.ParentMoved: parent.position = new Vector3(0f, 3f, 0f); break;
+            case AfterDraw.ParentTurned: parent.eulerAngles = new Vector3(0f, 0f, 90f); break;
+            case AfterDraw.SpriteSwapped: r.sprite = RenderFixture.MakeSprite("after", 32, 32, new Vector2(0.9f, 0.1f)); break;
+            case AfterDraw.Flipped: r.flipX = true; break;
+            case AfterDraw.Reparented: r.transform.SetParent(other, false); break;
+        }
+        _f.host.Step();
+        var seen = _f.renderer.calls.Single(c => c.kind == Kind.Texture);
+
+        // The same picture set up that way from the start.
+        r.gameObject.SetActive(false);
+        var fresh = _f.Add("fresh", Vector3.Zero, sprite: r.sprite);
+        fresh.flipX = r.flipX;
+        fresh.transform.SetParent(r.transform.parent, false);
+        fresh.transform.localPosition = r.transform.localPosition;
+        _f.host.Step();
+        Assert.Equal(_f.renderer.calls.Single(c => c.kind == Kind.Texture), seen);
+    }
+
     [Fact]
     public void A_renderer_is_drawn_only_while_enabled_on_an_active_object()
     {
