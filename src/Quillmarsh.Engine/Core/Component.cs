@@ -4,6 +4,9 @@ namespace Quillmarsh.Engine.Core;
 public abstract class Component : EngineObject
 {
     internal GameObject? owner;
+    /// <summary>What the canvas walk takes this component for, set by the UI types themselves: a tag read per component
+    /// instead of a type test for each kind of part.</summary>
+    internal UI.UiRole uiRole;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
 
