@@ -24,7 +24,9 @@ internal readonly struct UiFrame
         mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0;
     }
 
-    public static UiFrame Of(Transform t)
+    public static UiFrame Of(Transform t) => t is RectTransform rt ? rt.frame : Compute(t);
+
+    internal static UiFrame Compute(Transform t)
     {
         var p = t.position;
         var r = t.rotation;
