@@ -33,6 +33,30 @@ public sealed class SpriteRenderSystemTests : IDisposable
         Assert.Equal(new[] { "overlay", "default 0", "foreground", "default 2 first", "default 2 second", "background" }, _f.renderer.TextureNames);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Orders_shuffled_and_renderers_switched_off_and_on_between_frames_keep_the_draw_order_and_set(int seed)
+    {
+        var random = new Random(seed);
+        var all = Enumerable.Range(0, 24).Select(i => _f.Add("r" + i, Vector3.Zero, order: random.Next(5))).ToList();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var r in all)
+            {
+                int roll = random.Next(10);
+                if (roll == 0) r.sortingOrder = random.Next(5);
+                else if (roll == 1) r.enabled = !r.enabled;
+                else if (roll == 2) r.gameObject.SetActive(!r.gameObject.activeSelf);
+            }
+            _f.host.Step();
+
+            var expected = all.Where(r => r.isActiveAndEnabled).OrderBy(r => r.sortingOrder).Select(r => r.name);
+            Assert.Equal(expected, _f.renderer.TextureNames);
+        }
+    }
+
     /// <summary>A sprite's transform and flags, and how the pass should hand it to the renderer.</summary>
     public sealed record Placement(string name, Vector3 position, float turn, Vector3 scale, bool flipX, bool flipY, Vector2 spritePivot,
         bool drawn, Vector2 screen = default, Vector2 size = default, Vector2 pivot = default, float rotation = 0, bool drawnFlipX = false, bool drawnFlipY = false)
