@@ -119,7 +119,9 @@ public abstract class Collider2D : Behaviour
 
     protected void MarkShapeDirty()
     {
-        if (binding != null) binding.dirty = true;
+        if (binding == null) return;
+        binding.dirty = true;
+        binding.world.shapeChanged = true;
     }
 
     // The physics sync asks every step; the answer changes only with the hierarchy.
