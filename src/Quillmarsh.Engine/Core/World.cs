@@ -235,7 +235,7 @@ public sealed class World : IDisposable
             if (b.started || b.destroyed) continue;
             if (!b.isActiveAndEnabled) continue;
             b.started = true;
-            activityVersion++;
+            if (b.kind.steps) activityVersion++;
             try { b.Start(); }
             catch (Exception e) { ReportException(e, $"Start of {b.GetType().Name} on '{b.name}'"); }
         }
@@ -369,7 +369,11 @@ public sealed class World : IDisposable
         if (c is not Behaviour b) return;
         b.kind = BehaviourKind.Of(b.GetType());
         if (go.isTemplate) return;
-        activityVersion++;
+        if (b.kind.steps)
+        {
+            go.stepBehaviours++;
+            activityVersion++;
+        }
         _behaviours.Add(b);
         if (b.kind.update) _updaters.Add(b);
         if (b.kind.fixedUpdate) _fixedUpdaters.Add(b);
@@ -411,7 +415,7 @@ public sealed class World : IDisposable
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
-        activityVersion++;
+        if (b.kind.steps) activityVersion++;
         var go = b.owner!;
         if (go.isTemplate || !go.activeInHierarchyCached || !b.awoken) return;
         if (b.enabled) { if (!b.enabledCalled) Enable(b); }
@@ -433,7 +437,7 @@ public sealed class World : IDisposable
             return;
         }
         go.activeInHierarchyCached = now;
-        activityVersion++;
+        if (go.stepBehaviours > 0) activityVersion++;
         if (!go.isTemplate)
         {
             if (now) tags.Add(go.tag, go);
@@ -590,6 +594,7 @@ public sealed class World : IDisposable
         c.owner!.components.Remove(c);
         componentVersion++;
         activityVersion++;
+        if (c is Behaviour { kind.steps: true } && !c.owner.isTemplate) c.owner.stepBehaviours--;
         _needsCompaction = true;
     }
 
