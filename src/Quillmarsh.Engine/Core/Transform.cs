@@ -313,9 +313,16 @@ public class Transform : Component
         for (int i = 0; i < ch.Count; i++) ch[i].MarkDirty();
     }
 
+    // Every read of a world value comes through here and almost always finds it fresh: that check is inlined, the
+    // rebuild is not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Rebuild();
+    }
+
+    private void Rebuild()
+    {
         if (_parent == null)
         {
             _worldPosition = _localPosition;

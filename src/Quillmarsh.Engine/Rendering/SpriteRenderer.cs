@@ -68,10 +68,12 @@ public sealed class SpriteRenderer : Renderer, IGraphicTarget
     private Sprite? _quadSprite;
     private bool _quadFlipX, _quadFlipY;
 
+    private bool QuadIsCurrent(Sprite s)
+        => _quadVersion == transform.version && ReferenceEquals(_quadSprite, s) && _quadFlipX == flipX && _quadFlipY == flipY;
+
     private void RefreshQuad(Sprite s)
     {
         var t = transform;
-        if (_quadVersion == t.version && ReferenceEquals(_quadSprite, s) && _quadFlipX == flipX && _quadFlipY == flipY) return;
         var q = _quad = Quad();
         _quadMin = q.min;
         _quadMax = q.max;
@@ -88,7 +90,7 @@ public sealed class SpriteRenderer : Renderer, IGraphicTarget
     {
         var s = _sprite;
         if (s == null || _color.a <= 0f) return false;
-        RefreshQuad(s);
+        if (!QuadIsCurrent(s)) RefreshQuad(s);
         if (!view.Overlaps(_quadMin, _quadMax)) return false;
         float w = _quadWidth * view.pixelsPerUnit, h = _quadHeight * view.pixelsPerUnit;
         if (w <= 0f || h <= 0f) return false;
