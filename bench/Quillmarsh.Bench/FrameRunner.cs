@@ -61,6 +61,7 @@ public static class FrameRunner
         int gen0 = GC.CollectionCount(0);
         sampler?.Start();
         long processBefore = GC.GetTotalAllocatedBytes(true);
+        long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
         long processBetween = 0;
         int between = 0;
         for (int i = 0; i < o.frames; frame++)
@@ -97,6 +98,7 @@ public static class FrameRunner
             i++;
         }
         physics?.Timing(false);
+        long compiledWhileMeasuring = System.Runtime.JitInfo.GetCompiledMethodCount() - compiledBefore;
         long processBytes = GC.GetTotalAllocatedBytes(true) - processBefore - processBetween;
         gen0 = GC.CollectionCount(0) - gen0;
         sampler?.Stop();
@@ -122,6 +124,8 @@ public static class FrameRunner
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "fill: {0:0.0} % {1}", share * 100, name));
         var summary = scene.Summary(frame);
         if (summary.Length > 0) output.WriteLine(summary);
+        // Paths first met while measuring (a restart, a rare spawn) are compiled inside a measured frame.
+        output.WriteLine($"methods compiled while measuring: {compiledWhileMeasuring}");
         sampler?.Report(output);
         return result;
     }

@@ -9,6 +9,8 @@ internal sealed class BehaviourKind
     private static readonly ConcurrentDictionary<Type, BehaviourKind> Cache = new();
 
     public readonly bool update, fixedUpdate, lateUpdate, contacts, quit, focus;
+    /// <summary>It overrides at least one of the per-frame steps.</summary>
+    public bool steps => update || fixedUpdate || lateUpdate;
 
     private BehaviourKind(Type t)
     {

@@ -4,8 +4,12 @@ namespace Quillmarsh.Engine.Core;
 public abstract class Component : EngineObject
 {
     internal GameObject? owner;
+    /// <summary>What the canvas walk takes this component for, set by the UI types themselves: a tag read per component
+    /// instead of a type test for each kind of part.</summary>
+    internal UI.UiRole uiRole;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
+    // The throw sits in a helper of its own so these two, read everywhere every frame, stay small enough to inline.
+    public GameObject gameObject => owner ?? NotAttached();
 
     // One name per object, as a part found by its transform's name must match the object it belongs to.
     public override string name
@@ -17,7 +21,10 @@ public abstract class Component : EngineObject
             else base.name = value;
         }
     }
-    public Transform transform => gameObject.transform;
+    public Transform transform => (owner ?? NotAttached()).transform;
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached");
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
     public bool CompareTag(string t) => gameObject.CompareTag(t);

@@ -8,6 +8,8 @@ public sealed class GameObject : EngineObject
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     internal bool activeInHierarchyCached;
+    /// <summary>Its behaviours that have a per-frame step: switching an object without any on or off changes no step list.</summary>
+    internal int stepBehaviours;
     internal Scene? scene;
     /// <summary>Templates are never live: no lifecycle, no physics, no rendering.</summary>
     public bool isTemplate { get; internal set; }
@@ -98,6 +100,7 @@ public sealed class GameObject : EngineObject
     {
         c.owner = this;
         components.Add(c);
+        world.componentVersion++;
         c.OnAttached();
         world.OnComponentAdded(c);
     }

@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform's world placement may have changed (physics reads it).</summary>
     internal int version;
 
+    /// <summary>Bumped whenever this transform or one of its ancestors gets a new parent.</summary>
+    internal int lineageVersion;
+
     public Transform? parent
     {
         get => _parent;
@@ -43,23 +46,51 @@ public class Transform : Component
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    // Writing back the placement a transform already has (river objects pinned in place every frame) moves
+    // nothing: it leaves the caches and the version alone, so neither the children nor physics look again.
+
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (Same(value, _localPosition)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = QuaternionX.NormalizeSafe(value); MarkDirty(); }
+        set
+        {
+            var q = QuaternionX.NormalizeSafe(value);
+            if (Same(q, _localRotation)) return;
+            _localRotation = q;
+            MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (Same(value, _localScale)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
+
+    // Bit for bit, so a write of -0 over 0 still lands.
+    private static bool Same(Vector3 a, Vector3 b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     public Vector3 localEulerAngles
     {
@@ -181,6 +212,7 @@ public class Transform : Component
         else go.scene?.RemoveRoot(go);
 
         _parent = newParent;
+        BumpLineage();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -209,6 +241,13 @@ public class Transform : Component
         MarkDirty();
         go.world.RefreshActive(go);
         OnParentChanged(previous, worldPositionStays);
+    }
+
+    private void BumpLineage()
+    {
+        lineageVersion++;
+        var ch = children;
+        for (int i = 0; i < ch.Count; i++) ch[i].BumpLineage();
     }
 
     /// <summary>Called after a reparent; rect transforms re-anchor themselves here.</summary>
@@ -274,9 +313,16 @@ public class Transform : Component
         for (int i = 0; i < ch.Count; i++) ch[i].MarkDirty();
     }
 
+    // Every read of a world value comes through here and almost always finds it fresh: that check is inlined, the
+    // rebuild is not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Rebuild();
+    }
+
+    private void Rebuild()
+    {
         if (_parent == null)
         {
             _worldPosition = _localPosition;

@@ -27,7 +27,13 @@ public sealed class World : IDisposable
     private readonly List<Behaviour> _behaviours = new();
     // The behaviours overriding each per-frame step, in creation order: most override none, and a loop
     // over all of them for each step costs more than the steps.
-    private readonly List<Behaviour> _updaters = new(), _fixedUpdaters = new(), _lateUpdaters = new();
+    private readonly StepList _updaters = new(FrameStep.Update), _fixedUpdaters = new(FrameStep.FixedUpdate), _lateUpdaters = new(FrameStep.LateUpdate);
+
+    /// <summary>
+    /// Bumped whenever a behaviour may start or stop running its per-frame steps: it is added, started, enabled or
+    /// disabled, destroyed, or its object is switched on or off in the hierarchy.
+    /// </summary>
+    internal int activityVersion;
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<(EngineObject obj, double due)> _delayedDestroys = new();
     private readonly List<EngineObject> _destroyQueue = new();
@@ -43,6 +49,11 @@ public sealed class World : IDisposable
     private int _batchDepth;
     private bool _needsCompaction;
     internal Scene? buildingScene;
+    /// <summary>
+    /// Bumped whenever a component is added or destroyed anywhere: what a search of the hierarchy found may have
+    /// changed (colliders keep the body they belong to until then, or until their own <see cref="Transform.lineageVersion"/> changes).
+    /// </summary>
+    internal int componentVersion;
     // Storage of the game's per-world statics (WorldSlot).
     internal object?[] slots = new object?[16];
 
@@ -224,6 +235,7 @@ public sealed class World : IDisposable
             if (b.started || b.destroyed) continue;
             if (!b.isActiveAndEnabled) continue;
             b.started = true;
+            if (b.kind.steps) activityVersion++;
             try { b.Start(); }
             catch (Exception e) { ReportException(e, $"Start of {b.GetType().Name} on '{b.name}'"); }
         }
@@ -241,14 +253,7 @@ public sealed class World : IDisposable
             routines.inFixedPhase = true;
             try
             {
-                int n = _fixedUpdaters.Count;
-                for (int i = 0; i < n; i++)
-                {
-                    var b = _fixedUpdaters[i];
-                    if (!b.started || !b.isActiveAndEnabled) continue;
-                    try { b.FixedUpdate(); }
-                    catch (Exception e) { ReportException(e, $"FixedUpdate of {b.GetType().Name} on '{b.name}'"); }
-                }
+                _fixedUpdaters.Run(this);
                 foreach (var s in _systemsNow) s.FixedStep((float)step);
                 routines.RunFixedPhase();
             }
@@ -260,29 +265,9 @@ public sealed class World : IDisposable
         }
     }
 
-    private void RunUpdate()
-    {
-        int n = _updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _updaters[i];
-            if (!b.started || !b.isActiveAndEnabled) continue;
-            try { b.Update(); }
-            catch (Exception e) { ReportException(e, $"Update of {b.GetType().Name} on '{b.name}'"); }
-        }
-    }
+    private void RunUpdate() => _updaters.Run(this);
 
-    private void RunLateUpdate()
-    {
-        int n = _lateUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _lateUpdaters[i];
-            if (!b.started || !b.isActiveAndEnabled) continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) { ReportException(e, $"LateUpdate of {b.GetType().Name} on '{b.name}'"); }
-        }
-    }
+    private void RunLateUpdate() => _lateUpdaters.Run(this);
 
     internal void ReportException(Exception e, string where)
     {
@@ -384,6 +369,11 @@ public sealed class World : IDisposable
         if (c is not Behaviour b) return;
         b.kind = BehaviourKind.Of(b.GetType());
         if (go.isTemplate) return;
+        if (b.kind.steps)
+        {
+            go.stepBehaviours++;
+            activityVersion++;
+        }
         _behaviours.Add(b);
         if (b.kind.update) _updaters.Add(b);
         if (b.kind.fixedUpdate) _fixedUpdaters.Add(b);
@@ -425,6 +415,7 @@ public sealed class World : IDisposable
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
+        if (b.kind.steps) activityVersion++;
         var go = b.owner!;
         if (go.isTemplate || !go.activeInHierarchyCached || !b.awoken) return;
         if (b.enabled) { if (!b.enabledCalled) Enable(b); }
@@ -446,6 +437,7 @@ public sealed class World : IDisposable
             return;
         }
         go.activeInHierarchyCached = now;
+        if (go.stepBehaviours > 0) activityVersion++;
         if (!go.isTemplate)
         {
             if (now) tags.Add(go.tag, go);
@@ -569,6 +561,8 @@ public sealed class World : IDisposable
             }
             c.destroyed = true;
         }
+        componentVersion++;
+        activityVersion++;
         if (go.activeInHierarchyCached && !go.isTemplate) tags.Remove(go.tag, go);
         go.activeInHierarchyCached = false;
         go.destroyed = true;
@@ -598,6 +592,9 @@ public sealed class World : IDisposable
         }
         c.destroyed = true;
         c.owner!.components.Remove(c);
+        componentVersion++;
+        activityVersion++;
+        if (c is Behaviour { kind.steps: true } && !c.owner.isTemplate) c.owner.stepBehaviours--;
         _needsCompaction = true;
     }
 
@@ -605,9 +602,9 @@ public sealed class World : IDisposable
     {
         _needsCompaction = false;
         _behaviours.RemoveAll(static b => b.destroyed);
-        _updaters.RemoveAll(static b => b.destroyed);
-        _fixedUpdaters.RemoveAll(static b => b.destroyed);
-        _lateUpdaters.RemoveAll(static b => b.destroyed);
+        _updaters.RemoveDestroyed();
+        _fixedUpdaters.RemoveDestroyed();
+        _lateUpdaters.RemoveDestroyed();
         liveObjects.RemoveAll(static g => g.destroyed);
     }
 

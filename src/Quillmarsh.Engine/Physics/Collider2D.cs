@@ -84,6 +84,8 @@ public abstract class Collider2D : Behaviour
         spareBinding = null;
         physicsId = 0;
         ignoreCount = 0;
+        _host = null;
+        _hostComponents = -1;
     }
 
     // --- shapes ------------------------------------------------------------------------
@@ -117,17 +119,26 @@ public abstract class Collider2D : Behaviour
 
     protected void MarkShapeDirty()
     {
-        if (binding != null) binding.dirty = true;
+        if (binding == null) return;
+        binding.dirty = true;
+        binding.world.shapeChanged = true;
     }
+
+    // The physics sync asks every step; the answer changes only with the hierarchy.
+    private Rigidbody2D? _host;
+    private int _hostComponents = -1, _hostLineage;
 
     internal Rigidbody2D? FindHost()
     {
-        for (var t = transform; t != null; t = t.parent)
-        {
-            var rb = t.gameObject.GetComponent<Rigidbody2D>();
-            if (rb != null) return rb;
-        }
-        return null;
+        var world = gameObject.world;
+        var own = transform;
+        if (_hostComponents == world.componentVersion && _hostLineage == own.lineageVersion) return _host;
+        Rigidbody2D? found = null;
+        for (var t = own; t != null && found == null; t = t.parent) found = t.gameObject.GetComponent<Rigidbody2D>();
+        _host = found;
+        _hostComponents = world.componentVersion;
+        _hostLineage = own.lineageVersion;
+        return found;
     }
 }
 

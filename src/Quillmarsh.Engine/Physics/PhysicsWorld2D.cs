@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -22,6 +23,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     private readonly nkast.Aether.Physics2D.Dynamics.World _aether;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
+    // Beside each list, in the same order: each one's transform and the version of it the last sync saw.
+    private readonly List<Seen> _bodiesSeen = new(), _collidersSeen = new();
     private readonly List<Body> _pendingRemovals = new();
     private readonly List<Body> _pendingEnables = new();
     // What the solver has been grown to so far: it keeps its contacts and tree for reuse, so each is made once.
@@ -68,6 +71,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
     {
         _bodies.EnsureCapacity(room.bodies);
         _colliders.EnsureCapacity(room.colliders);
+        _bodiesSeen.EnsureCapacity(room.bodies);
+        _collidersSeen.EnsureCapacity(room.colliders);
         _pendingEnables.EnsureCapacity(room.bodies);
         _pendingRemovals.EnsureCapacity(room.bodies);
         contacts.Reserve(room.contactPairs, room.ignoredPairs);
@@ -162,6 +167,8 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         }
         ApplyMass(rb);
         _bodies.Add(rb);
+        _bodiesSeen.Add(new Seen(rb.transform));
+        _bodyChanges++;
         for (int i = 0; i < _colliders.Count; i++)
             if (_colliders[i].FindHost() == rb) Rebuild(_colliders[i]);
     }
@@ -177,7 +184,10 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             if (c.binding!.host == rb) DetachFixtures(c, true);
         }
         rb.binding = null;
-        _bodies.Remove(rb);
+        int at = _bodies.IndexOf(rb);
+        _bodies.RemoveAt(at);
+        _bodiesSeen.RemoveAt(at);
+        _bodyChanges++;
         RemoveAetherBody(b.body);
         rb.spareBinding = b;
     }
@@ -189,6 +199,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         c.binding = c.spareBinding ?? new ColliderBinding(this);
         c.spareBinding = null;
         _colliders.Add(c);
+        _collidersSeen.Add(new Seen(c.transform));
         Rebuild(c);
     }
 
@@ -198,7 +209,9 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         DetachFixtures(c, true);
         c.spareBinding = c.binding;
         c.binding = null;
-        _colliders.Remove(c);
+        int at = _colliders.IndexOf(c);
+        _colliders.RemoveAt(at);
+        _collidersSeen.RemoveAt(at);
     }
 
     internal void ForgetCollider(Collider2D c)
@@ -298,12 +311,44 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
 
     // --- keeping bodies and transforms in step -----------------------------------------
 
+    private struct Seen(Transform transform)
+    {
+        public readonly Transform transform = transform;
+        public int version = -1;
+    }
+
+    // What, besides its own transform, can change what the sync does with a collider: a body coming or going, a
+    // component added or destroyed anywhere (its body may be another), its shape.
+    private int _bodyChanges, _seenBodyChanges, _seenComponents = -1;
+    internal bool shapeChanged;
+
     /// <summary>Pushes transform changes made by code into the bodies and fixtures.</summary>
     public void SyncTransforms()
     {
         EnableNewBodies();
-        for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i], true);
-        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        // Only what moved is looked at; the lists beside the bodies and colliders answer that without reading them.
+        var bodiesSeen = CollectionsMarshal.AsSpan(_bodiesSeen);
+        for (int i = 0; i < bodiesSeen.Length; i++)
+        {
+            ref var seen = ref bodiesSeen[i];
+            int version = seen.transform.version;
+            if (version == seen.version) continue;
+            SyncBody(_bodies[i], true);
+            seen.version = version;
+        }
+        bool all = shapeChanged || _seenBodyChanges != _bodyChanges || _seenComponents != _world.componentVersion;
+        shapeChanged = false;
+        _seenBodyChanges = _bodyChanges;
+        _seenComponents = _world.componentVersion;
+        var collidersSeen = CollectionsMarshal.AsSpan(_collidersSeen);
+        for (int i = 0; i < collidersSeen.Length; i++)
+        {
+            ref var seen = ref collidersSeen[i];
+            int version = seen.transform.version;
+            if (version == seen.version && !all) continue;
+            SyncCollider(_colliders[i]);
+            seen.version = version;
+        }
         FindContactsOfMoves();
     }
 

@@ -19,6 +19,9 @@ public abstract class Renderer : Behaviour
     /// <summary>True when the pass drew it in the last frame (inside the view and showing something).</summary>
     public bool isVisible { get; internal set; }
 
+    /// <summary>The layer set on this renderer, or -1 for the world's default.</summary>
+    internal int ownLayerID => _sortingLayerID;
+
     public int sortingLayerID
     {
         get => _sortingLayerID >= 0 ? _sortingLayerID : Table.defaultID;

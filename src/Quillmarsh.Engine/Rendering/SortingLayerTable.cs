@@ -13,7 +13,11 @@ public sealed class SortingLayerTable
     private int[] _valueById = Array.Empty<int>();
     private string[] _order = Array.Empty<string>();
 
-    public SortingLayerTable() => Define("Background", DefaultName, "Foreground", "Overlay");
+    public SortingLayerTable()
+    {
+        Define("Background", DefaultName, "Foreground", "Overlay");
+        defaultID = _idByName[DefaultName];
+    }
 
     /// <summary>The layer names, back to front.</summary>
     public IReadOnlyList<string> layers => _order;
@@ -55,8 +59,9 @@ public sealed class SortingLayerTable
 
     public string IDToName(int id) => (uint)id < (uint)_nameById.Count ? _nameById[id] : DefaultName;
 
-    public int defaultID => _idByName[DefaultName];
+    /// <summary>Every order keeps Default and ids never change, so it is looked up once.</summary>
+    public int defaultID { get; }
 
-    /// <summary>Position of the layer in the order (unknown ids sort with Default).</summary>
-    public int GetLayerValueFromID(int id) => (uint)id < (uint)_valueById.Length ? _valueById[id] : _valueById[defaultID];
+    /// <summary>Position of the layer in the order (unknown ids, and -1 for none set, sort with Default).</summary>
+    public int GetLayerValueFromID(int id) => _valueById[(uint)id < (uint)_valueById.Length ? id : defaultID];
 }

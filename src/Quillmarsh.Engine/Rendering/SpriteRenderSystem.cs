@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quillmarsh.Engine.Rendering;
 
 /// <summary>
@@ -78,20 +80,26 @@ public sealed class SpriteRenderSystem : IWorldSystem, IRenderPass
     /// <summary>Insertion sort: stable, no allocation, and nearly free on last frame's order.</summary>
     private void Sort()
     {
-        var list = _renderers;
-        for (int i = 0; i < list.Count; i++) list[i].layerValue = sortingLayers.GetLayerValueFromID(list[i].sortingLayerID);
-        for (int i = 1; i < list.Count; i++)
+        // Over a span: a store into the list's array would check the element type each time. One pass: a renderer's
+        // layer is read as it is reached, and only the renderers that move are given their new slot.
+        var list = CollectionsMarshal.AsSpan(_renderers);
+        var layers = sortingLayers;
+        for (int i = 0; i < list.Length; i++)
         {
             var item = list[i];
+            item.layerValue = layers.GetLayerValueFromID(item.ownLayerID);
+            if (i == 0 || !Before(item, list[i - 1])) continue;
             int j = i - 1;
-            while (j >= 0 && Before(item, list[j]))
+            do
             {
-                list[j + 1] = list[j];
+                var later = list[j + 1] = list[j];
+                later.slot = j + 1;
                 j--;
             }
+            while (j >= 0 && Before(item, list[j]));
             list[j + 1] = item;
+            item.slot = j + 1;
         }
-        for (int i = 0; i < list.Count; i++) list[i].slot = i;
     }
 
     private static bool Before(Renderer a, Renderer b)

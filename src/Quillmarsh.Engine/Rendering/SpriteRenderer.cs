@@ -59,16 +59,50 @@ public sealed class SpriteRenderer : Renderer, IGraphicTarget
         return new SpriteQuad(new Vector2(p.X, p.Y), ax, ay, pivot, fx, fy);
     }
 
+    // Most of the river stands still: the quad, its box and its measures are kept from the draw before
+    // until the transform, the sprite or a flip changes.
+    private SpriteQuad _quad;
+    private Vector2 _quadMin, _quadMax;
+    private float _quadWidth, _quadHeight, _quadDegrees;
+    private int _quadVersion = -1;
+    private Sprite? _quadSprite;
+    private bool _quadFlipX, _quadFlipY;
+
+    private bool QuadIsCurrent(Sprite s)
+        => _quadVersion == transform.version && ReferenceEquals(_quadSprite, s) && _quadFlipX == flipX && _quadFlipY == flipY;
+
+    private void RefreshQuad(Sprite s)
+    {
+        var t = transform;
+        var q = _quad = Quad();
+        _quadMin = q.min;
+        _quadMax = q.max;
+        _quadWidth = q.axisX.Length();
+        _quadHeight = q.axisY.Length();
+        _quadDegrees = MathF.Atan2(q.axisX.Y, q.axisX.X) * (180f / MathF.PI);
+        _quadVersion = t.version;
+        _quadSprite = s;
+        _quadFlipX = flipX;
+        _quadFlipY = flipY;
+    }
+
     internal override bool Draw(IRenderer renderer, in CameraView view)
     {
         var s = _sprite;
         if (s == null || _color.a <= 0f) return false;
-        var q = Quad();
-        if (!view.Overlaps(q.min, q.max)) return false;
-        float w = q.axisX.Length() * view.pixelsPerUnit, h = q.axisY.Length() * view.pixelsPerUnit;
+        if (!QuadIsCurrent(s)) RefreshQuad(s);
+        if (!view.Overlaps(_quadMin, _quadMax)) return false;
+        float w = _quadWidth * view.pixelsPerUnit, h = _quadHeight * view.pixelsPerUnit;
         if (w <= 0f || h <= 0f) return false;
-        float degrees = MathF.Atan2(q.axisX.Y, q.axisX.X) * (180f / MathF.PI);
-        renderer.DrawTexture(s.texture, s.rect, view.ToScreen(q.origin), new Vector2(w, h), q.pivot, degrees, _color, q.fx, q.fy);
+        ref readonly var q = ref _quad;
+        renderer.DrawTexture(s.texture, s.rect, view.ToScreen(q.origin), new Vector2(w, h), q.pivot, _quadDegrees, _color, q.fx, q.fy);
         return true;
+    }
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        _quadVersion = -1;
+        _quadSprite = null;
     }
 }

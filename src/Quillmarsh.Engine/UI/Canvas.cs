@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillmarsh.Engine.UI;
 
@@ -39,6 +40,8 @@ public sealed class Canvas : Behaviour, IRenderPass
     }
 
     public int renderOrder => BaseRenderOrder + _sortingOrder;
+
+    public Canvas() => uiRole = UiRole.Canvas;
 
     public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() == null;
 
@@ -146,7 +149,9 @@ public sealed class Canvas : Behaviour, IRenderPass
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Graphic g || !g.enabled || g.destroyed) continue;
+            if (comps[i].uiRole != UiRole.Graphic) continue;
+            var g = Unsafe.As<Graphic>(comps[i]);
+            if (!g.enabled || g.destroyed) continue;
             var cr = g.canvasRenderer;
             var tint = g.color * cr.GetColor();
             float alpha = groupAlpha * Math.Clamp(cr.GetAlpha(), 0f, 1f);
@@ -154,7 +159,7 @@ public sealed class Canvas : Behaviour, IRenderPass
             if (tint.a <= 0) continue;
             // Shadows and outlines on the object go underneath, in component order.
             for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is Shadow s && s.enabled && !s.destroyed) s.PaintUnder(g, ctx, tint.a, alpha);
+                if (comps[k].uiRole == UiRole.Shadow && Unsafe.As<Shadow>(comps[k]) is { enabled: true, destroyed: false } s) s.PaintUnder(g, ctx, tint.a, alpha);
             g.Paint(ctx, Vector2.Zero, tint);
         }
     }
@@ -190,7 +195,7 @@ public sealed class Canvas : Behaviour, IRenderPass
         if (!blocks || !node.hasGraphic || !rt.ContainsScreenPoint(p, local)) return null;
         var comps = go.components;
         for (int i = comps.Count - 1; i >= 0; i--)
-            if (comps[i] is Graphic g && g.enabled && !g.destroyed && g.raycastTarget) return g;
+            if (comps[i].uiRole == UiRole.Graphic && Unsafe.As<Graphic>(comps[i]) is { enabled: true, destroyed: false, raycastTarget: true } g) return g;
         return null;
     }
 }

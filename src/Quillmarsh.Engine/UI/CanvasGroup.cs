@@ -14,5 +14,7 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>On: groups above this one have no effect below it.</summary>
     public bool ignoreParentGroups;
 
+    public CanvasGroup() => uiRole = UiRole.CanvasGroup;
+
     internal float ClampedAlpha => Math.Clamp(alpha, 0f, 1f);
 }

@@ -10,6 +10,8 @@ public abstract class Graphic : UIBehaviour
 
     public CanvasRenderer canvasRenderer => _canvasRenderer;
 
+    protected Graphic() => uiRole = UiRole.Graphic;
+
     /// <summary>The canvas that draws this graphic, or null when it is not under one.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>();
 

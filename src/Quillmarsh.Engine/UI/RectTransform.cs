@@ -18,6 +18,23 @@ public class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100, 100);
 
+    // Drawn every frame, moved seldom: the screen frame is kept until the placement changes.
+    private UiFrame _frame;
+    private int _frameVersion = -1;
+
+    internal UiFrame frame
+    {
+        get
+        {
+            if (_frameVersion != version)
+            {
+                _frame = UiFrame.Compute(this);
+                _frameVersion = version;
+            }
+            return _frame;
+        }
+    }
+
     /// <summary>Makes a UI object under <paramref name="parent"/> (keeping its local layout) and returns its rect.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {

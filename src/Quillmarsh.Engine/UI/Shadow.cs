@@ -10,6 +10,8 @@ public class Shadow : Behaviour
     /// <summary>Multiply the effect's alpha by the graphic's own.</summary>
     public bool useGraphicAlpha = true;
 
+    public Shadow() => uiRole = UiRole.Shadow;
+
     internal virtual void PaintUnder(Graphic g, in PaintContext ctx, float graphicAlpha, float groupAlpha)
         => g.Paint(ctx, effectDistance, EffectTint(graphicAlpha, groupAlpha));
 

@@ -13,6 +13,8 @@ internal readonly struct UiFrame
     public readonly float angle;
     /// <summary>True when the local axes are mirrored (a half turn about the vertical axis, or a negative scale).</summary>
     public readonly bool mirrored;
+    /// <summary>The lengths of the local axes: local units to screen pixels (worked out once, read for every quad).</summary>
+    public readonly Vector2 scale;
 
     private UiFrame(Vector2 origin, Vector2 axisX, Vector2 axisY)
     {
@@ -22,9 +24,12 @@ internal readonly struct UiFrame
         angle = MathF.Atan2(axisY.Y, axisY.X) * (180f / MathF.PI) - 90f;
         if (angle <= -180f) angle += 360f;
         mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0;
+        scale = new Vector2(axisX.Length(), axisY.Length());
     }
 
-    public static UiFrame Of(Transform t)
+    public static UiFrame Of(Transform t) => t is RectTransform rt ? rt.frame : Compute(t);
+
+    internal static UiFrame Compute(Transform t)
     {
         var p = t.position;
         var r = t.rotation;
@@ -35,8 +40,6 @@ internal readonly struct UiFrame
     }
 
     public bool isAxisAligned => MathF.Abs(angle) < 0.01f && !mirrored;
-
-    public Vector2 scale => new(axisX.Length(), axisY.Length());
 
     public Vector2 ToScreen(Vector2 local) => origin + axisX * local.X + axisY * local.Y;
 

@@ -1,4 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmarsh.Engine.UI;
+
+/// <summary>The part a component plays in the canvas walk (<see cref="Component.uiRole"/>).</summary>
+internal enum UiRole : byte { None, Graphic, CanvasGroup, Mask, Canvas, Shadow }
 
 /// <summary>The UI-relevant components on one object, found in a single pass over its component list.</summary>
 internal readonly struct UiNode
@@ -25,12 +30,13 @@ internal readonly struct UiNode
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            switch (c.uiRole)
             {
-                case Graphic g when g.enabled && !g.destroyed: graphic = true; break;
-                case CanvasGroup cg when cg.enabled && !cg.destroyed: group ??= cg; break;
-                case RectMask2D m when m.enabled && !m.destroyed: mask ??= m; break;
-                case Canvas c when !c.destroyed: canvas ??= c; break;
+                case UiRole.Graphic when Unsafe.As<Graphic>(c) is { enabled: true, destroyed: false }: graphic = true; break;
+                case UiRole.CanvasGroup when Unsafe.As<CanvasGroup>(c) is { enabled: true, destroyed: false } cg: group ??= cg; break;
+                case UiRole.Mask when Unsafe.As<RectMask2D>(c) is { enabled: true, destroyed: false } m: mask ??= m; break;
+                case UiRole.Canvas when !c.destroyed: canvas ??= Unsafe.As<Canvas>(c); break;
             }
         }
         return new UiNode(group, mask, canvas, graphic);

@@ -39,6 +39,58 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "spawned.Awake", "spawned.OnEnable", "spawned.Start", "a.Update", "spawned.Update" }, Probe.Calls);
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public List<string> log = null!;
+        public Action? onUpdate;
+        public override void Update()
+        {
+            log.Add(name);
+            var act = onUpdate;
+            onUpdate = null;
+            act?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Update_reaches_exactly_what_is_switched_on_at_its_turn_wherever_it_was_switched()
+    {
+        var log = new List<string>();
+        var t = new Ticker[6];
+        for (int i = 0; i < t.Length; i++)
+        {
+            t[i] = new GameObject("t" + i).AddComponent<Ticker>();
+            t[i].log = log;
+        }
+        var holder = new GameObject("holder");
+        t[5].transform.SetParent(holder.transform);
+        void Frame(params int[] updated)
+        {
+            log.Clear();
+            _host.RunFrames(1);
+            Assert.Equal(updated.Select(i => "t" + i), log);
+        }
+
+        Frame(0, 1, 2, 3, 4, 5);
+        t[2].gameObject.SetActive(false);
+        t[4].enabled = false;
+        Frame(0, 1, 3, 5);
+        Frame(0, 1, 3, 5);
+        // Switched on or off by one that runs earlier: the later ones see it in the same pass.
+        t[1].onUpdate = () => t[4].enabled = true;
+        Frame(0, 1, 3, 4, 5);
+        t[3].onUpdate = () => holder.SetActive(false);
+        Frame(0, 1, 3, 4);
+        Frame(0, 1, 3, 4);
+        t[4].onUpdate = () => t[0].enabled = false;
+        Frame(0, 1, 3, 4);
+        Frame(1, 3, 4);
+        holder.SetActive(true);
+        t[2].gameObject.SetActive(true);
+        Frame(1, 2, 3, 4, 5);
+        Frame(1, 2, 3, 4, 5);
+    }
+
     [Fact]
     public void Inactive_objects_wake_when_first_activated_and_destroy_is_deferred()
     {

@@ -147,6 +147,44 @@ public sealed class ContactCallbackTests : PhysicsTestBase
         }
     }
 
+    public enum HostChange { ParentedUnderBody, BodyAddedToParent, BodyDestroyed, ParentedAway }
+
+    [Theory]
+    [InlineData(HostChange.ParentedUnderBody)]
+    [InlineData(HostChange.BodyAddedToParent)]
+    [InlineData(HostChange.BodyDestroyed)]
+    [InlineData(HostChange.ParentedAway)]
+    public void A_collider_in_play_moves_to_the_body_its_hierarchy_gives_it_after_a_change(HostChange change)
+    {
+        var carrier = new GameObject("carrier");
+        var part = new GameObject("part");
+        var box = part.AddComponent<BoxCollider2D>();
+        bool bodyFirst = change is not HostChange.BodyAddedToParent;
+        var body = bodyFirst ? carrier.AddComponent<Rigidbody2D>() : null;
+        bool parentedFirst = change is not HostChange.ParentedUnderBody;
+        if (parentedFirst) part.transform.SetParent(carrier.transform, false);
+        Steps(1);
+        Assert.Same(parentedFirst ? body : null, box.attachedRigidbody);
+
+        Rigidbody2D? expected = null;
+        switch (change)
+        {
+            case HostChange.ParentedUnderBody: part.transform.SetParent(carrier.transform, false); expected = body; break;
+            case HostChange.BodyAddedToParent: expected = carrier.AddComponent<Rigidbody2D>(); break;
+            case HostChange.BodyDestroyed: EngineObject.Destroy(body!); break;
+            case HostChange.ParentedAway: part.transform.SetParent(null, false); break;
+        }
+        Steps(2); // a destroyed body goes at the end of the frame
+
+        Assert.Same(expected, box.attachedRigidbody);
+
+        // A block without a body meets the part only if the part now rides a dynamic body.
+        var block = Body("block", new Vector2(0.5f, 0f), BodyKind.NoBody);
+        Steps(2);
+        Assert.Equal(expected != null ? 1 : 0, Probe(block).enters);
+        if (expected != null) Assert.Same(expected, Probe(block).lastCollision!.rigidbody);
+    }
+
     public enum Removal { Deactivate, DisableCollider, Destroy, Unsimulate }
 
     [Theory]

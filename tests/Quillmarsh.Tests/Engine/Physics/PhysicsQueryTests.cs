@@ -88,6 +88,33 @@ public sealed class PhysicsQueryTests : PhysicsTestBase
         if (rb != null) Assert.Equal(0.1f, At(go).Y, 3);
     }
 
+    public enum Reshape { BoxSize, CircleRadius, Offset }
+
+    [Theory]
+    [InlineData(Reshape.BoxSize, false)]
+    [InlineData(Reshape.CircleRadius, false)]
+    [InlineData(Reshape.Offset, false)]
+    [InlineData(Reshape.BoxSize, true)]
+    [InlineData(Reshape.Offset, true)]
+    public void A_collider_standing_still_that_changes_shape_in_play_is_found_by_its_new_shape(Reshape how, bool onBody)
+    {
+        var go = new GameObject("still");
+        if (onBody) go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        Collider2D c = how == Reshape.CircleRadius ? go.AddComponent<CircleCollider2D>() : go.AddComponent<BoxCollider2D>();
+        Steps(3);
+        var beyond = new Vector2(2f, 0f);
+        Assert.Null(Physics2D.OverlapCircle(beyond, 0.1f));
+
+        switch (how)
+        {
+            case Reshape.BoxSize: ((BoxCollider2D)c).size = new Vector2(4.5f, 1f); break;
+            case Reshape.CircleRadius: ((CircleCollider2D)c).radius = 2.2f; break;
+            case Reshape.Offset: c.offset = new Vector2(1.8f, 0f); break;
+        }
+        Steps(1);
+        Assert.Same(c, Physics2D.OverlapCircle(beyond, 0.1f));
+    }
+
     [Fact]
     public void Circle_overlap_sees_a_transform_moved_by_code_and_scaled_shapes()
     {

@@ -33,6 +33,30 @@ public sealed class SpriteRenderSystemTests : IDisposable
         Assert.Equal(new[] { "overlay", "default 0", "foreground", "default 2 first", "default 2 second", "background" }, _f.renderer.TextureNames);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Orders_shuffled_and_renderers_switched_off_and_on_between_frames_keep_the_draw_order_and_set(int seed)
+    {
+        var random = new Random(seed);
+        var all = Enumerable.Range(0, 24).Select(i => _f.Add("r" + i, Vector3.Zero, order: random.Next(5))).ToList();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var r in all)
+            {
+                int roll = random.Next(10);
+                if (roll == 0) r.sortingOrder = random.Next(5);
+                else if (roll == 1) r.enabled = !r.enabled;
+                else if (roll == 2) r.gameObject.SetActive(!r.gameObject.activeSelf);
+            }
+            _f.host.Step();
+
+            var expected = all.Where(r => r.isActiveAndEnabled).OrderBy(r => r.sortingOrder).Select(r => r.name);
+            Assert.Equal(expected, _f.renderer.TextureNames);
+        }
+    }
+
     /// <summary>A sprite's transform and flags, and how the pass should hand it to the renderer.</summary>
     public sealed record Placement(string name, Vector3 position, float turn, Vector3 scale, bool flipX, bool flipY, Vector2 spritePivot,
         bool drawn, Vector2 screen = default, Vector2 size = default, Vector2 pivot = default, float rotation = 0, bool drawnFlipX = false, bool drawnFlipY = false)
@@ -104,6 +128,48 @@ public sealed class SpriteRenderSystemTests : IDisposable
         Assert.Equal(3f, b.center.Y, 3);
         Assert.Equal(2.56f, b.size.X, 3); // turned: the tall side lies along x
         Assert.Equal(1.28f, b.size.Y, 3);
+    }
+
+    public enum AfterDraw { Moved, ParentMoved, ParentTurned, SpriteSwapped, Flipped, Reparented }
+
+    [Theory]
+    [InlineData(AfterDraw.Moved)]
+    [InlineData(AfterDraw.ParentMoved)]
+    [InlineData(AfterDraw.ParentTurned)]
+    [InlineData(AfterDraw.SpriteSwapped)]
+    [InlineData(AfterDraw.Flipped)]
+    [InlineData(AfterDraw.Reparented)]
+    public void A_sprite_drawn_once_is_drawn_as_it_is_after_a_change(AfterDraw change)
+    {
+        var parent = new GameObject("parent").transform;
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(-2f, 1f, 0f);
+        var r = _f.Add("sprite", Vector3.Zero, sprite: RenderFixture.MakeSprite("before", pivot: new Vector2(0.2f, 0.4f)));
+        r.transform.SetParent(parent, false);
+        r.transform.localPosition = new Vector3(1f, 0f, 0f);
+        _f.host.Step();
+        _f.host.Step();
+
+        switch (change)
+        {
+            case AfterDraw.Moved: r.transform.localPosition = new Vector3(1.5f, -2f, 0f); break;
+            case AfterDraw.ParentMoved: parent.position = new Vector3(0f, 3f, 0f); break;
+            case AfterDraw.ParentTurned: parent.eulerAngles = new Vector3(0f, 0f, 90f); break;
+            case AfterDraw.SpriteSwapped: r.sprite = RenderFixture.MakeSprite("after", 32, 32, new Vector2(0.9f, 0.1f)); break;
+            case AfterDraw.Flipped: r.flipX = true; break;
+            case AfterDraw.Reparented: r.transform.SetParent(other, false); break;
+        }
+        _f.host.Step();
+        var seen = _f.renderer.calls.Single(c => c.kind == Kind.Texture);
+
+        // The same picture set up that way from the start.
+        r.gameObject.SetActive(false);
+        var fresh = _f.Add("fresh", Vector3.Zero, sprite: r.sprite);
+        fresh.flipX = r.flipX;
+        fresh.transform.SetParent(r.transform.parent, false);
+        fresh.transform.localPosition = r.transform.localPosition;
+        _f.host.Step();
+        Assert.Equal(_f.renderer.calls.Single(c => c.kind == Kind.Texture), seen);
     }
 
     [Fact]

@@ -173,6 +173,47 @@ public sealed class CanvasDrawTests : IDisposable
         Assert.Equal(new Vector2(100, 100), new Vector2(MathF.Round(b.center.X, 3), MathF.Round(b.center.Y, 3)));
     }
 
+    public enum Moved { Itself, Parent, ParentTurned, ParentScaled, Reparented }
+
+    [Theory]
+    [InlineData(Moved.Itself)]
+    [InlineData(Moved.Parent)]
+    [InlineData(Moved.ParentTurned)]
+    [InlineData(Moved.ParentScaled)]
+    [InlineData(Moved.Reparented)]
+    public void An_image_drawn_once_is_drawn_where_it_is_after_it_or_a_parent_moves(Moved how)
+    {
+        var canvas = UiBuilder.Canvas();
+        var panel = UiBuilder.Rect(canvas.transform, "Panel", new Vector2(300, 400), new Vector2(200, 200));
+        var other = UiBuilder.Rect(canvas.transform, "Other", new Vector2(700, 900), new Vector2(100, 100));
+        var image = UiBuilder.Image(panel, "Image", new Vector2(50, 60), new Vector2(40, 30));
+        image.sprite = Sprite.Create("crate", new Texture2D(4, 4) { name = "crate" });
+        _host.world.Render(_r);
+
+        switch (how)
+        {
+            case Moved.Itself: image.rectTransform.anchoredPosition += new Vector2(25, -10); break;
+            case Moved.Parent: panel.anchoredPosition += new Vector2(-40, 120); break;
+            case Moved.ParentTurned: panel.localEulerAngles = new Vector3(0, 0, 90); break;
+            case Moved.ParentScaled: panel.localScale = new Vector3(2, 0.5f, 1); break;
+            case Moved.Reparented: image.transform.SetParent(other, false); break;
+        }
+        _r.Reset();
+        _host.world.Render(_r);
+        var seen = Assert.Single(_r.textures);
+
+        // The same image made where it now is.
+        image.gameObject.SetActive(false);
+        var fresh = UiBuilder.Image(image.transform.parent!, "Fresh", Vector2.Zero, new Vector2(40, 30));
+        fresh.sprite = image.sprite;
+        fresh.rectTransform.anchorMin = image.rectTransform.anchorMin;
+        fresh.rectTransform.anchorMax = image.rectTransform.anchorMax;
+        fresh.transform.localPosition = image.transform.localPosition;
+        _r.Reset();
+        _host.world.Render(_r);
+        Assert.Equal(Assert.Single(_r.textures), seen);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0.5f)]
     [InlineData(false, 0.5f, 0.75f)]   // game time runs at half speed
