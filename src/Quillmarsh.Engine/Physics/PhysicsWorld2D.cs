@@ -522,11 +522,18 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
 
         Span<ShapePart> parts = stackalloc ShapePart[Collider2D.MaxParts];
         int n = c.PartsIn(parts, b.builtPose);
+        // Spares that do not fit the new shape wait for a collider of the shape they have.
+        for (int i = 0; i < b.spareCount; i++)
+        {
+            if (b.fixtures[i] is not { } spare || (i < n && b.parts[i].SameAs(parts[i]))) continue;
+            Loosen(spare, b.parts[i]);
+            b.fixtures[i] = null;
+        }
         for (int i = 0; i < n; i++)
         {
             Fixture f;
-            if (i < b.spareCount && b.fixtures[i] is { } spare && b.parts[i].SameAs(parts[i])) body.Add(f = spare);
-            else f = body.CreateFixture(ShapeFor(parts[i]));
+            if (i < b.spareCount && b.fixtures[i] is { } spare) body.Add(f = spare);
+            else f = FixtureOf(body, parts[i]);
             b.parts[i] = parts[i];
             // Triggers are solid fixtures whose contacts are switched off before solving: the solver's
             // sensor test allocates on every step.
@@ -536,7 +543,6 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             b.fixtures[i] = f;
         }
         b.fixtureCount = n;
-        // Spares that did not fit the new shape are let go.
         for (int i = n; i < b.fixtures.Length; i++) b.fixtures[i] = null;
         b.spareCount = 0;
         if (b.host != null)
@@ -566,6 +572,35 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             b.spareOwnBody = b.ownBody;
             b.ownBody = null;
         }
+    }
+
+    /// <summary>
+    /// Fixtures a collider gave up when its shape changed, by the shape they have: a cargo block moved between lanes
+    /// changes its box back and forth, and would otherwise make a fixture each time.
+    /// </summary>
+    private readonly Dictionary<ShapePart, Stack<Fixture>> _looseFixtures = new(16);
+    private const int LooseFixturesEach = 8;
+
+    private Fixture FixtureOf(Body body, in ShapePart p)
+    {
+        if (_looseFixtures.TryGetValue(p, out var loose) && loose.TryPop(out var f))
+        {
+            body.Add(f);
+            return f;
+        }
+        return body.CreateFixture(ShapeFor(p));
+    }
+
+    private void Loosen(Fixture f, in ShapePart p)
+    {
+        f.Tag = null;
+        if (!_looseFixtures.TryGetValue(p, out var loose))
+        {
+            // Shapes that never come back (a collider scaled by an animation) must not pile up.
+            if (_looseFixtures.Count >= MaxShapes) _looseFixtures.Clear();
+            _looseFixtures[p] = loose = new Stack<Fixture>(LooseFixturesEach);
+        }
+        if (loose.Count < LooseFixturesEach) loose.Push(f);
     }
 
     private Shape ShapeFor(in ShapePart p)

@@ -68,4 +68,33 @@ public sealed class PhysicsAllocationTests : PhysicsTestBase
         Assert.Equal(40, landed);
         Assert.All(balls, b => Assert.InRange(b.position.Y, 0.7f, 0.81f));
     }
+    [Fact]
+    public void Colliders_changing_between_shapes_they_had_before_allocate_nothing_and_touch_as_their_new_shape()
+    {
+        // Like cargo blocks that take a lane at either edge: the box moves its offset one way or the other each trip.
+        var boxes = new List<BoxCollider2D>();
+        for (int i = 0; i < 6; i++)
+        {
+            var go = new GameObject("block" + i);
+            go.transform.position = new Vector3(i * 3f, 0f, 0f);
+            boxes.Add(go.AddComponent<BoxCollider2D>());
+        }
+        int trip = 0;
+        void Trips(int count)
+        {
+            for (int k = 0; k < count; k++, trip++)
+            {
+                foreach (var b in boxes) b.offset = new Vector2(trip % 2 == 0 ? 0.1f : -0.1f, 0f);
+                host.Step();
+            }
+        }
+        Trips(4);
+        SteadyAllocation.AssertNone("shape changes", () => Trips(10));
+
+        // The box stands where its last offset put it, not where a reused fixture was built before.
+        var at = boxes[0].transform.position;
+        bool right = (trip - 1) % 2 == 0;
+        Assert.NotNull(Physics2D.OverlapCircle(new Vector2(at.X + (right ? 0.57f : -0.57f), 0f), 0.01f));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(at.X + (right ? -0.43f : 0.43f), 0f), 0.01f));
+    }
 }
