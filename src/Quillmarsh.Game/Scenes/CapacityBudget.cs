@@ -62,6 +62,11 @@ public static class CapacityBudget
     public const int Pirates = 3, Cannonballs = 4, CrossHairs = 5;
     /// <summary>Voodoo casters and their missiles, snakes, bears (bears played 13 with 3 seeds).</summary>
     public const int VooDoos = 10, Missiles = 3, Snakes = 13, Bears = 16;
+    /// <summary>
+    /// Children of the object the spawner sits on: it stops placing at 70 (its item limit) but a wave may add a barrier and
+    /// its fillers over it (the busy river passed 32 once in 10,000 frames, at frame 11,365).
+    /// </summary>
+    public const int SpawnerChildren = 128;
     /// <summary>What sails in the pirates' still waters at once: ships, their cannonballs and crosshairs.</summary>
     public const int PirateWatersChildren = Pirates + Cannonballs + CrossHairs;
     /// <summary>Bubbles over the fish shadows: one per fish.</summary>

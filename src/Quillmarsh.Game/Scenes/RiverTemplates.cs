@@ -72,6 +72,8 @@ public static class RiverTemplates
         var pools = new GameObject("RiverPools");
 
         var blocks = host.AddComponent<BlockManager>();
+        // What the spawner places becomes the host's child: room for its limit and a wave over it.
+        host.transform.ReserveChildren(CapacityBudget.SpawnerChildren);
         blocks.minSpawnTime = MinSpawnTime;
         blocks.maxSpawnTime = MaxSpawnTime;
         blocks.minDistance = MinDistance;
