@@ -269,8 +269,8 @@ public sealed class RiverPilot
     }
 
     /// <summary>
-    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it and the reach of snakes and bears
-    /// round the spot they lurk on. Pirates and voodoo casters are left alone.
+    /// Keeps the convoy out of the enemies' way: a swimming gator's line ahead of it, the reach of snakes and bears
+    /// round the spot they lurk on, and the spot a pirate's crosshair marks. Voodoo casters are left alone.
     /// </summary>
     private void ScoreEnemies(Vector3 boat)
     {
@@ -288,9 +288,19 @@ public sealed class RiverPilot
             }
             else if (go.GetComponent<Enemies.Bear>() is { oneCollision: true } bear) Score(bear.spawnPosition, boat, -6f, 2.2f);
             else if (go.GetComponent<Enemies.Snake>() is { oneCollision: true } snake) Score(snake.spawnPosition, boat, -5f, 1.8f);
-            // Pirates' cannonballs land behind a convoy that keeps going; casters and their missiles only cloud the screen.
+            // Casters and their missiles only cloud the screen.
+        }
+        // A pirate's crosshair marks where its ball comes down: keep the convoy off the spot.
+        var waters = BlockManager.instance?.pirateWaters;
+        if (waters == null) return;
+        for (int i = 0; i < waters.childCount; i++)
+        {
+            var c = waters.GetChild(i);
+            if (c.gameObject.activeSelf && c.name.StartsWith(CrossHairName, StringComparison.Ordinal)) Score(c.position, boat, -6f, 1.4f);
         }
     }
+
+    private const string CrossHairName = "CrossHair";
 
     private bool Wants(BargeType kind) => _wantedKinds.Contains(BargeTypeNames.Of(kind));
 

@@ -128,4 +128,23 @@ public sealed class PirateTests : IDisposable
         Assert.True(EnemyFixture.Gone(pirate.gameObject));
         Assert.Equal(5, _f.w.convoy.snake.Count);
     }
+    [Fact]
+    public void The_river_pilot_steers_off_the_spot_a_crosshair_marks()
+    {
+        _f.w.PlayQuietly(PirateLevel, 5);
+        var pirate = SpawnPirate();
+        _f.w.host.RunUntil(() => pirate.crossHairInstance != null, 60 * 5, "the crosshair is placed");
+        var mark = pirate.crossHairInstance!.transform;
+        var input = new InputState();
+        var pilot = new Quillmarsh.Game.Autoplay.RiverPilot();
+        var boat = _f.w.Boat.position;
+
+        // Where it would go with the mark far off, then with the mark on that spot just ahead of the boat.
+        mark.position = new Vector3(boat.X, boat.Y - 40f, 0f);
+        pilot.Drive(input);
+        float free = pilot.targetX;
+        mark.position = new Vector3(free, boat.Y + 2.5f, 0f);
+        pilot.Drive(input);
+        Assert.True(MathF.Abs(pilot.targetX - free) >= 1f, $"the pilot still heads for {pilot.targetX}, the mark is at {free}");
+    }
 }
