@@ -144,7 +144,8 @@ public static class TutorialsLayout
     {
         var s = size ?? CardSize;
         var panel = Panel(layer, name, place, s, ArtPaths.Panel, Wood);
-        float half = s.X * 0.5f, textWidth = s.X - 340f, textX = half - 20f - textWidth * 0.5f;
+        // The text keeps clear of the card's painted frame on the right and of the mate on the left.
+        float half = s.X * 0.5f, textWidth = s.X - 380f, textX = half - 50f - textWidth * 0.5f;
         var mate = Icon(panel, "Mate", ArtPaths.MateTutorial(ArtPaths.Mates[0]), new Vector2(-half + 155f, 0), 270, Wood);
         Label(panel, "Title", title, new Vector2(textX, -75), new Vector2(textWidth, 80), 56, TitleInk, anchor: Top);
         Label(panel, "Body", body, new Vector2(textX, 10), new Vector2(textWidth, 230), 38, TextInk);
