@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Flow.Panels;
@@ -10,15 +9,10 @@ public sealed class WinPanel
     public Text winLevelText = null!;
 
     /// <summary>Written as a run starts, so the panel already names the level when it is won.</summary>
-    public void ShowLevel(int level)
-    {
-        // Play comes back after every notice that held it: the title is only written anew for another level.
-        if (level == _shownLevel) return;
-        _shownLevel = level;
-        winLevelText.text = "Cargo Run: " + level.ToString(CultureInfo.CurrentCulture) + "\nComplete!";
-    }
+    /// <remarks>Play comes back after every notice that held it; the text keeps an unchanged title without a new string.</remarks>
+    public void ShowLevel(int level) => winLevelText.SetFormatted(TitleFormat, level, argCount: 1);
 
-    private int _shownLevel = -1;
+    private const string TitleFormat = "Cargo Run: {0}\nComplete!";
 
     public void Show(bool show) => winPanel.SetActive(show);
 }
