@@ -14,7 +14,7 @@ public static class CardGameLayout
     {
         var panel = MenusLayout.Dialog(root, "Bonus Cards", new Vector2(1000, 1700));
         panel.name = "CardMiniGamePanel";
-        var top = Panel(panel, "Header", new Vector2(0, -240), new Vector2(880, 150), ArtPaths.PanelInset, Parchment, Top);
+        var top = RewardsLayout.Strip(panel, "Header");
         var tip = Label(top, "Tip", CardGameManager.PickACard, new Vector2(-150, 0), new Vector2(540, 130), 50, TextInk);
         Icon(top, "Coin", ArtPaths.Coin, new Vector2(200, 0), 80, Gold);
         var won = Label(top, "Won", "0", new Vector2(340, 0), new Vector2(200, 110), 60, TextInk, TextAnchor.MiddleLeft);

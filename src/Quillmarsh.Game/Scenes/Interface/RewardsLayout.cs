@@ -41,6 +41,10 @@ public static class RewardsLayout
         Label(b.transform, "Caption", caption, new Vector2(90, 0), new Vector2(440, 200), 64, Cream, outline: true);
     }
 
+    /// <summary>The parchment strip under a reward dialog's ribbon, where its host speaks or its score stands.</summary>
+    public static RectTransform Strip(RectTransform dialog, string name)
+        => Panel(dialog, name, new Vector2(0, -240), new Vector2(880, 150), ArtPaths.PanelInset, Parchment, Top);
+
     /// <summary>An audio source of its own under <paramref name="parent"/>, holding a generated sound.</summary>
     public static AudioSource Sound(Transform parent, string name, string sound, bool loop = false)
     {

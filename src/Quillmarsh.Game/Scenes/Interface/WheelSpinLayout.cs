@@ -17,7 +17,7 @@ public static class WheelSpinLayout
         panel.name = "WheelSpinPanel";
         var close = IconButton(panel, "CloseButton", new Vector2(-40, -40), 110, ArtPaths.IconClose, Red, hud.OpenCloseWheelSpin, TopRight);
 
-        var speech = Panel(panel, "Host", new Vector2(0, -240), new Vector2(880, 150), ArtPaths.PanelInset, Parchment, Top);
+        var speech = RewardsLayout.Strip(panel, "Host");
         var dialogue = Label(speech, "Line", WheelSpin.Welcome, Vector2.Zero, new Vector2(840, 140), 44, TextInk);
 
         var stage = Rect(panel, "Stage", new Vector2(0, 130), new Vector2(700, 760));
