@@ -11,9 +11,6 @@ public sealed class WiringTests : InterfaceFixture
     /// <summary>References still empty once the game is up, for the feature that will fill them; that feature takes them off this list.</summary>
     private static readonly Dictionary<string, string> LaterFeatures = new(StringComparer.Ordinal)
     {
-        ["Gator.FloatingText"] = "enemies: the label over a gator that took cargo",
-        ["QuestScrollingPanel.CoinAnimationCanvas"] = "quests: the reward's flying coins",
-        ["QuestScrollingPanel.CoinAnimationDestination"] = "quests: the reward's flying coins",
     };
 
     /// <summary>References that may be empty at any time: state of play set as it happens, or parts only some objects have.</summary>
@@ -61,6 +58,10 @@ public sealed class WiringTests : InterfaceFixture
         ["Pickup.floatingText"] = "only pickups that pay an amount show one",
         ["PanelEffect.canvasGroup"] = "only panels that fade carry a transparency group",
         ["RandomEnabler.parent"] = "only objects that follow another's visibility name one",
+        // Named on their components, but nothing in play reads them: the gator's notice and the quest payout show instead.
+        ["Gator.FloatingText"] = "a label template nothing reads",
+        ["QuestScrollingPanel.CoinAnimationCanvas"] = "a coin animation nothing reads",
+        ["QuestScrollingPanel.CoinAnimationDestination"] = "a coin animation nothing reads",
         ["Tutorial.mateImage"] = "the tutorial cards show the mate; the plain notices carry no picture",
         ["Tutorial.closeButton"] = "the gator's notice closes by itself: it has no button",
     };
