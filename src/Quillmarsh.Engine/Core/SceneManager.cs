@@ -76,6 +76,24 @@ public sealed class SceneRegistry
         s.isLoaded = false;
     }
 
+    /// <summary>
+    /// Builds every scene asked for asynchronously now, in the order asked (also those their building asks
+    /// for), as if their frames had passed: a host that builds the game before its first frame shows it whole.
+    /// </summary>
+    public void CompletePendingLoads()
+    {
+        // A load held back (allowSceneActivation off) stays pending; loads asked for on the way join the end.
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (!p.op.allowSceneActivation) continue;
+            _pending.RemoveAt(i--);
+            p.op.progress = 0.9f;
+            LoadScene(p.name, p.mode);
+            p.op.Complete();
+        }
+    }
+
     /// <summary>Advances asynchronous loads; called once per frame by the world.</summary>
     internal void Tick()
     {

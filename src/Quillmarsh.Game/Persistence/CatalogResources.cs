@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Quillmarsh.Engine;
 
@@ -28,14 +30,52 @@ public static class CatalogResources
         }
     }
 
+    private sealed record Parse(string text, Task<object?> result);
+
+    private static readonly ConditionalWeakTable<ResourceRegistry, ConcurrentDictionary<string, Parse>> Ahead = new();
+
+    /// <summary>
+    /// Starts parsing every catalog on worker threads: reading them is most of the world's set-up, and the
+    /// window opens meanwhile. <see cref="Load"/> takes a parse of the text it finds and still checks it.
+    /// </summary>
+    public static void ParseAhead(ResourceRegistry registry)
+    {
+        Register(registry);
+        var parses = Ahead.GetOrCreateValue(registry);
+        Start<LevelsList>(registry, parses, Levels);
+        Start<BoatsList>(registry, parses, Boats);
+        Start<MatesList>(registry, parses, Mates);
+        Start<QuestInfo>(registry, parses, Quests);
+        // The profile is read beside the catalogs; its shapes are the slowest to set up.
+        Task.Run(() => PersistenceJson.Options.GetTypeInfo(typeof(PlayerInfo)));
+    }
+
+    private static void Start<T>(ResourceRegistry registry, ConcurrentDictionary<string, Parse> parses, string name) where T : class
+    {
+        if (registry.LoadText(name) is not { } text) return;
+        parses[name] = new Parse(text, Task.Run(() => (object?)PersistenceJson.Deserialize<T>(text)));
+    }
+
+    /// <summary>The parse started ahead of this very text, taken once (the caller owns what it gets); null when there is none or it failed.</summary>
+    private static T? TakeParsed<T>(ResourceRegistry registry, string name, string text) where T : class
+    {
+        if (!Ahead.TryGetValue(registry, out var parses) || !parses.TryGetValue(name, out var parse)
+            || !ReferenceEquals(parse.text, text) || !parses.TryRemove(new KeyValuePair<string, Parse>(name, parse)))
+            return null;
+        // A failed parse is parsed again where its fault can be reported with the entry's path.
+        try { return parse.result.GetAwaiter().GetResult() as T; }
+        catch (JsonException) { return null; }
+    }
+
     /// <summary>Reads and checks a catalog; any fault becomes a <see cref="CatalogException"/> naming the entry.</summary>
     internal static T Load<T>(string resource, Action<T, string> validate) where T : class
     {
-        Register(World.Current.services.resources);
+        var registry = World.Current.services.resources;
+        Register(registry);
         var asset = Resources.Load<TextAsset>(resource)
             ?? throw new CatalogException(resource, null, "the resource is missing");
         T? catalog;
-        try { catalog = PersistenceJson.Deserialize<T>(asset.text); }
+        try { catalog = TakeParsed<T>(registry, resource, asset.text) ?? PersistenceJson.Deserialize<T>(asset.text); }
         catch (JsonException e) { throw new CatalogException(resource, e.Path, "not valid JSON: " + e.Message, e); }
         if (catalog == null) throw new CatalogException(resource, null, "the resource holds no catalog");
         validate(catalog, resource);

@@ -43,8 +43,15 @@ public static class GameStart
         // Before the scenes load: the settings panel is built with or without the developer row.
         DeveloperMode.Set(world, options.developer);
         world.Reserve(CapacityBudget.World);
+        // Its solver's room is set up once, on the installing thread rather than in the first frame that enables a collider.
+        world.GetSystem<PhysicsWorld2D>();
         RegisterContent(world);
-        world.scenes.LoadScene(options.splash && options.level == null ? SplashScene.Name : InterfaceScene.Name);
+        Persistence.CatalogResources.ParseAhead(world.services.resources);
+        bool throughSplash = options.splash && options.level == null;
+        if (!throughSplash) MainLevelScene.PaintWaterAhead(world);
+        world.scenes.LoadScene(throughSplash ? SplashScene.Name : InterfaceScene.Name);
+        // The interface asks for the world beside it; built here, off the window's first frames, the town opens whole.
+        if (!throughSplash) world.scenes.CompletePendingLoads();
         if (options.level is int level)
         {
             var starter = new GameObject("LevelStarter").AddComponent<LevelStarter>();

@@ -66,8 +66,12 @@ public sealed class CatalogFaultTests : IDisposable
         using var host = new HeadlessHost();
         host.world.rethrowExceptions = false;
         host.world.services.resources.RegisterText(resource, () => text);
-        Quillmarsh.Game.Scenes.GameStart.Install(host.world);
-        var e = Assert.Throws<CatalogException>(() => host.RunFrames(30));
+        // The start stops while the world is being set up, whichever step reads the catalog.
+        var e = Assert.Throws<CatalogException>(() =>
+        {
+            Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+            host.RunFrames(30);
+        });
         Assert.Equal(expected, e.Message);
     }
 
@@ -77,8 +81,29 @@ public sealed class CatalogFaultTests : IDisposable
         using var host = new HeadlessHost();
         host.world.rethrowExceptions = false; // as in the window, where faults in a frame are logged
         host.world.services.resources.RegisterText("Boats", () => "{\"Boat\":[{\"barges\":0,\"gasCapacity\":45}]}");
-        Quillmarsh.Game.Scenes.GameStart.Install(host.world);
-        var e = Assert.Throws<CatalogException>(() => host.RunFrames(30));
+        // The start stops while the world is being set up, whichever step reads the catalog.
+        var e = Assert.Throws<CatalogException>(() =>
+        {
+            Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+            host.RunFrames(30);
+        });
         Assert.StartsWith("Catalog \"Boats\", boat 0 (Boat[0]): barges 0", e.Message);
+    }
+
+    [Fact]
+    public void A_catalog_parsed_ahead_is_checked_when_loaded_and_a_text_registered_since_wins()
+    {
+        var resources = _host.world.services.resources;
+        CatalogResources.ParseAhead(resources);
+        // Replaced after the parse started: the load reads the new text, and its fault.
+        resources.RegisterText("Boats", () => "{\"Boat\":[{\"barges\":0,\"gasCapacity\":45}]}");
+        Assert.StartsWith("Catalog \"Boats\", boat 0 (Boat[0]): barges 0", Assert.Throws<CatalogException>(PersistenceHelper.LoadBoats).Message);
+
+        // A parse is handed out once: each load owns what it gets.
+        var first = PersistenceHelper.LoadLevels();
+        var second = PersistenceHelper.LoadLevels();
+        Assert.NotSame(first, second);
+        Assert.Equal(PersistenceJson.Serialize(second), PersistenceJson.Serialize(first));
+        Assert.Equal(400, first.Level.Count);
     }
 }

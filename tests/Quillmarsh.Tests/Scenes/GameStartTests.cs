@@ -36,4 +36,15 @@ public sealed class GameStartTests
         Assert.Equal(LevelManager.instance!.CurrentBoat.barges, convoy.snake.Count);
         Assert.Equal(convoy.snake.Count, convoy.transform.childCount);
     }
+
+    [Fact]
+    public void Without_the_splash_the_town_takes_a_tap_on_its_first_frame()
+    {
+        using var host = new HeadlessHost(5);
+        GameStart.Install(host.world);
+        // Both scenes are built by the install, before any frame.
+        Assert.NotNull(host.world.scenes.GetSceneByName(HUDManager.WorldSceneName));
+        host.RunFrames(1);
+        Assert.True(Quillmarsh.Game.Autoplay.Screens.MainMenuTakesTap());
+    }
 }
