@@ -98,8 +98,15 @@ public sealed class RiverScene : IBenchScene
         }
         if (_restarting)
         {
-            // Back to measuring once the countdown is over and the new convoy is at its length.
-            if (gm.gameState != GameState.GAME || lm.Snake!.snake.Count < Barges + 1) return;
+            // Back to measuring once the countdown is over and the new convoy is at its length; what the river
+            // took from it while the level started again is given back as in play.
+            if (gm.gameState != GameState.GAME) return;
+            if (lm.Snake!.snake.Count is > 0 and < Barges + 1)
+            {
+                lm.Snake.AddSnakePart();
+                _refills++;
+                return;
+            }
             _restarting = false;
         }
         // A notice that holds play (a gator's bite) is a pause of the river, not a frame of it.

@@ -19,6 +19,7 @@ public static class GameBoot
             autoplay = launch.Get(LaunchOptions.Autoplay),
             developer = launch.Get(LaunchOptions.Dev),
             splash = !launch.Get(LaunchOptions.NoSplash),
+            worldWithInterface = true,
         });
     }
 }

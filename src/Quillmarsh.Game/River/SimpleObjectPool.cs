@@ -98,6 +98,10 @@ public sealed class SimpleObjectPool : Behaviour
         var instance = Instantiate(objectTemplate);
         instance.AddComponent<PooledObject>().pool = this;
         made++;
+        // Room for every copy to come back at once: a return must not grow the store (or the list of the
+        // pool's children they wait under) when play is at its busiest.
+        inactiveInstances.EnsureCapacity(made);
+        transform.ReserveChildren(made);
         return instance;
     }
 

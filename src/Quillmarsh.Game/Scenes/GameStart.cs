@@ -19,6 +19,12 @@ public sealed record GameStartOptions
     public bool developer { get; init; }
     /// <summary>Open on the splash and the loading screen (a window's start); a chosen level skips them.</summary>
     public bool splash { get; init; }
+    /// <summary>
+    /// Without the splash, build the world scene with the interface, before the first frame, instead of the
+    /// frames after it as the interface asks: the hosts install on a worker while their window opens, so the
+    /// town opens whole on its first frame. Seeded runs that count on the world coming later leave it off.
+    /// </summary>
+    public bool worldWithInterface { get; init; }
 }
 
 /// <summary>Puts the whole game into a world: its content, its scenes, and the interface scene loaded.</summary>
@@ -50,8 +56,7 @@ public static class GameStart
         bool throughSplash = options.splash && options.level == null;
         if (!throughSplash) MainLevelScene.PaintWaterAhead(world);
         world.scenes.LoadScene(throughSplash ? SplashScene.Name : InterfaceScene.Name);
-        // The interface asks for the world beside it; built here, off the window's first frames, the town opens whole.
-        if (!throughSplash) world.scenes.CompletePendingLoads();
+        if (!throughSplash && options.worldWithInterface) world.scenes.CompletePendingLoads();
         if (options.level is int level)
         {
             var starter = new GameObject("LevelStarter").AddComponent<LevelStarter>();

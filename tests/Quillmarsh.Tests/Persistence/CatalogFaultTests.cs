@@ -66,10 +66,10 @@ public sealed class CatalogFaultTests : IDisposable
         using var host = new HeadlessHost();
         host.world.rethrowExceptions = false;
         host.world.services.resources.RegisterText(resource, () => text);
-        // The start stops while the world is being set up, whichever step reads the catalog.
+        // The start stops while the world is being set up, built with the interface as the window does it.
         var e = Assert.Throws<CatalogException>(() =>
         {
-            Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+            Quillmarsh.Game.Scenes.GameStart.Install(host.world, new Quillmarsh.Game.Scenes.GameStartOptions { worldWithInterface = true });
             host.RunFrames(30);
         });
         Assert.Equal(expected, e.Message);
@@ -81,10 +81,10 @@ public sealed class CatalogFaultTests : IDisposable
         using var host = new HeadlessHost();
         host.world.rethrowExceptions = false; // as in the window, where faults in a frame are logged
         host.world.services.resources.RegisterText("Boats", () => "{\"Boat\":[{\"barges\":0,\"gasCapacity\":45}]}");
-        // The start stops while the world is being set up, whichever step reads the catalog.
+        // The start stops while the world is being set up, built with the interface as the window does it.
         var e = Assert.Throws<CatalogException>(() =>
         {
-            Quillmarsh.Game.Scenes.GameStart.Install(host.world);
+            Quillmarsh.Game.Scenes.GameStart.Install(host.world, new Quillmarsh.Game.Scenes.GameStartOptions { worldWithInterface = true });
             host.RunFrames(30);
         });
         Assert.StartsWith("Catalog \"Boats\", boat 0 (Boat[0]): barges 0", e.Message);

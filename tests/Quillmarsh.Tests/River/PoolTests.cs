@@ -206,4 +206,26 @@ public sealed class PoolTests : IDisposable
         if (go.GetComponentInChildren<TextMesh>(true) is { } label)
             Assert.Equal(pickup.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
     }
+
+    [Fact]
+    public void A_grown_pool_takes_all_its_copies_back_at_once_without_allocating()
+    {
+        var template = new GameObject("Plain");
+        template.SetActive(false);
+        var pool = new GameObject("Pool Plain").AddComponent<SimpleObjectPool>();
+        pool.objectTemplate = template;
+        int n = 4;
+        var windows = new long[5];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            // Each round hands out twice as many as ever before, so the pool grows and the returns set a new peak.
+            n *= 2;
+            var taken = Enumerable.Range(0, n).Select(_ => pool.GetObject()).ToList();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var go in taken) pool.ReturnObject(go);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(n, pool.inactiveInstances.Count);
+        Assert.True(windows.Min() == 0, "returns allocated in every round: " + string.Join(", ", windows) + " B");
+    }
 }

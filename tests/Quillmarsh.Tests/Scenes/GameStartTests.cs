@@ -38,10 +38,10 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void Without_the_splash_the_town_takes_a_tap_on_its_first_frame()
+    public void With_the_world_built_beside_the_interface_the_town_takes_a_tap_on_its_first_frame()
     {
         using var host = new HeadlessHost(5);
-        GameStart.Install(host.world);
+        GameStart.Install(host.world, new GameStartOptions { worldWithInterface = true });
         // Both scenes are built by the install, before any frame.
         Assert.NotNull(host.world.scenes.GetSceneByName(HUDManager.WorldSceneName));
         host.RunFrames(1);
