@@ -183,7 +183,29 @@ public sealed class World : IDisposable
     /// <summary>Draws every pass in order; hosts call it from the render step of <see cref="Frame"/>.</summary>
     public void Render(IRenderer renderer)
     {
-        for (int i = 0; i < _passes.Count; i++) _passes[i].Draw(renderer);
+        for (int i = TopCover(); i < _passes.Count; i++) _passes[i].Draw(renderer);
+    }
+
+    /// <summary>
+    /// The first pass that shows: the topmost one that hides everything under it (an opaque full-screen panel), or
+    /// the bottom one. What is hidden is neither drawn nor has its pictures painted and uploaded for the frame.
+    /// </summary>
+    private int TopCover()
+    {
+        for (int i = _passes.Count - 1; i > 0; i--)
+            if (_passes[i].hidesBelow) return i;
+        return 0;
+    }
+
+    /// <summary>Whether the world seen through the camera is hidden this frame by a pass drawn over it.</summary>
+    public bool worldHidden
+    {
+        get
+        {
+            if (_passes.Count == 0) return false;
+            var top = _passes[TopCover()];
+            return top.hidesBelow && top.renderOrder > 0;
+        }
     }
 
     // --- the frame ---------------------------------------------------------------------
@@ -319,24 +341,27 @@ public sealed class World : IDisposable
             buildingScene = prevBuilding;
             EndBatch();
         }
-        if (services.resources.paintAhead) PaintShownSoon(scene);
+        if (services.resources.paintAhead) PaintShownSoon(scene, worldHidden);
     }
 
-    /// <summary>What a new scene shows at once is painted before what its hidden panels hold.</summary>
-    private static void PaintShownSoon(Scene scene)
+    /// <summary>
+    /// What a new scene shows at once is painted before what its hidden panels hold; the world's sprites
+    /// under a full-screen panel wait with the rest (painted ahead, they wait packed small).
+    /// </summary>
+    private static void PaintShownSoon(Scene scene, bool worldHidden)
     {
-        foreach (var root in scene.GetRootGameObjects()) PaintShownSoon(root);
+        foreach (var root in scene.GetRootGameObjects()) PaintShownSoon(root, worldHidden);
     }
 
-    private static void PaintShownSoon(GameObject go)
+    private static void PaintShownSoon(GameObject go, bool worldHidden)
     {
         if (!go.activeInHierarchyCached) return;
         foreach (var c in go.components)
         {
-            var sprite = c switch { Image i => i.sprite, SpriteRenderer r => r.sprite, _ => null };
+            var sprite = c switch { Image i => i.sprite, SpriteRenderer r when !worldHidden => r.sprite, _ => null };
             sprite?.texture.PaintAhead(soon: true);
         }
-        foreach (var child in go.transform.children) PaintShownSoon(child.gameObject);
+        foreach (var child in go.transform.children) PaintShownSoon(child.gameObject, worldHidden);
     }
 
     // --- lifecycle ---------------------------------------------------------------------

@@ -5,4 +5,7 @@ public interface IRenderPass
 {
     int renderOrder { get; }
     void Draw(IRenderer renderer);
+
+    /// <summary>Whether this pass paints over the whole screen with nothing see-through: the passes under it are not drawn.</summary>
+    bool hidesBelow => false;
 }

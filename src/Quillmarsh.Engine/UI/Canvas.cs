@@ -106,7 +106,51 @@ public sealed class Canvas : Behaviour, IRenderPass
         if (!isActiveAndEnabled || !drawsItself) return;
         DriveScreenRect();
         var rt = rectTransform;
-        DrawNode(renderer, rt, rt.ParentRect(), 1f, false, default, rt);
+        int cover = CoverIndex(rt);
+        if (cover < 0)
+        {
+            DrawNode(renderer, rt, rt.ParentRect(), 1f, false, default, rt);
+            return;
+        }
+        // What comes before an opaque fill of the whole canvas is under it: only the fill and what follows it show.
+        var local = rt.LocalRect(rt.ParentRect());
+        var children = rt.children;
+        for (int i = cover; i < children.Count; i++)
+            if (children[i] is RectTransform child) DrawNode(renderer, child, local, 1f, false, default, rt);
+    }
+
+    public bool hidesBelow => isActiveAndEnabled && drawsItself && transform.parent == null && CoverIndex(rectTransform) >= 0;
+
+    /// <summary>The last child of this root canvas that fills all of it with an opaque colour, or -1.</summary>
+    private static int CoverIndex(RectTransform root)
+    {
+        if (root.transform.parent != null) return -1;
+        var node = UiNode.Scan(root.gameObject);
+        if (node.mask != null || node.group != null && node.group.ClampedAlpha < 1f) return -1;
+        var children = root.children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (children[i] is RectTransform child && FillsOpaque(child, root)) return i;
+        return -1;
+    }
+
+    private static bool FillsOpaque(RectTransform rt, Transform root)
+    {
+        var go = rt.gameObject;
+        if (!go.activeInHierarchy || rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.One) return false;
+        var lo = rt.offsetMin;
+        var hi = rt.offsetMax;
+        if (lo.X > 0 || lo.Y > 0 || hi.X < 0 || hi.Y < 0 || rt.localScale != Vector3.One || rt.localRotation != Quaternion.Identity) return false;
+        var node = UiNode.Scan(go);
+        if (node.StartsOwnCanvas(root, rt) || node.mask != null || node.group != null && node.group.ClampedAlpha < 1f) return false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            // A plain colour: a picture may have clear parts.
+            if (comps[i] is not Image { enabled: true, destroyed: false, sprite: null } image) continue;
+            var cr = image.canvasRenderer;
+            if (image.color.a * cr.GetColor().a * Math.Clamp(cr.GetAlpha(), 0f, 1f) >= 1f) return true;
+        }
+        return false;
     }
 
     private static void DrawNode(IRenderer renderer, RectTransform rt, Rect parentRect, float alpha, bool clipped, Rect clip, Transform root)
