@@ -54,7 +54,6 @@ public static class GameStart
         RegisterContent(world);
         Persistence.CatalogResources.ParseAhead(world.services.resources);
         bool throughSplash = options.splash && options.level == null;
-        if (!throughSplash) MainLevelScene.PaintWaterAhead(world);
         world.scenes.LoadScene(throughSplash ? SplashScene.Name : InterfaceScene.Name);
         if (!throughSplash && options.worldWithInterface) world.scenes.CompletePendingLoads();
         if (options.level is int level)

@@ -45,17 +45,6 @@ public static class MainLevelScene
         RiverLife.Build(camera.GetComponent<Camera>()!);
     }
 
-    /// <summary>
-    /// Starts painting the water the town opens over: the biggest pictures of the first frame, begun before
-    /// the interface is built rather than when this scene is.
-    /// </summary>
-    public static void PaintWaterAhead(World world)
-    {
-        if (!world.services.resources.paintAhead) return;
-        foreach (var layer in ArtPaths.BackgroundLayers)
-            Art(ArtPaths.Background(ArtPaths.Themes[0], layer))?.texture.PaintAhead(soon: true);
-    }
-
     private static GameObject BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
