@@ -33,7 +33,9 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         services.capture = new RaylibScreenCapture(() => renderer!.letterbox);
         services.clipboard = new RaylibClipboard();
         using var world = new World(services);
-        // The game needs no window to install, so it installs on a worker while the window opens.
+        // The game needs no window to install, so it installs on a worker while the window opens; painting
+        // for later waits until the first frame is up.
+        BackgroundWork.HoldLater();
         var install = Task.Run(() => Install(world, log));
         var fontFace = Task.Run(() => FontSet.FindSansFace(log.Warning));
 
@@ -48,6 +50,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
             WaitQuietly(fontFace);
             audio.Dispose();
             (world.services.notifications as IDisposable)?.Dispose();
+            BackgroundWork.ReleaseLater();
             return 2;
         }
         FitToMonitor(size, log);
@@ -81,6 +84,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
         }
         finally
         {
+            BackgroundWork.ReleaseLater();
             // Quitting waits for the last save to reach the disk.
             services.writer.Dispose();
             renderer.Dispose();
@@ -161,6 +165,7 @@ public sealed class DesktopHost(Launch launch, HostLog hostLog, Stopwatch sinceS
 
             if (first)
             {
+                BackgroundWork.ReleaseLater();
                 first = false;
                 log.Info($"First frame shown {Since(sinceStart)} ms after start");
             }

@@ -45,9 +45,29 @@ internal static class WorkAhead
         ThreadPool.UnsafeQueueUserWorkItem(static _ => Drain(), (object?)null);
     }
 
+    private static bool _holdLater;
+
+    /// <summary>While held, only jobs marked soon run: the rest wait, queued, until <see cref="ReleaseLater"/>.</summary>
+    internal static void HoldLater()
+    {
+        lock (Gate) _holdLater = true;
+    }
+
+    internal static void ReleaseLater()
+    {
+        lock (Gate) _holdLater = false;
+        for (int i = 0; i < MaxWorkers; i++) StartWorker();
+    }
+
+    private static bool TryNext(out (Action job, long bytes) next)
+    {
+        if (SoonJobs.TryDequeue(out next)) return true;
+        lock (Gate) return !_holdLater && Jobs.TryDequeue(out next);
+    }
+
     private static void Drain()
     {
-        while (SoonJobs.TryDequeue(out var next) || Jobs.TryDequeue(out next))
+        while (TryNext(out var next))
         {
             Admit(next.bytes);
             try { next.job(); }
@@ -55,7 +75,7 @@ internal static class WorkAhead
         }
         Interlocked.Decrement(ref _workers);
         // A job queued between the last dequeue and the decrement still gets a worker.
-        if (!Jobs.IsEmpty || !SoonJobs.IsEmpty) StartWorker();
+        if (!SoonJobs.IsEmpty || !Jobs.IsEmpty && !Volatile.Read(ref _holdLater)) StartWorker();
     }
 
     private static void Admit(long bytes)
