@@ -61,6 +61,19 @@ public sealed class ResourceRegistry
     }
 
     /// <summary>
+    /// With painting ahead, loads every registered sprite <paramref name="which"/> picks, in the order they were
+    /// registered, so they are painted while nothing needs them yet (a splash's seconds); returns how many.
+    /// </summary>
+    public int LoadSpritesAhead(Func<string, bool> which)
+    {
+        if (!paintAhead) return 0;
+        int n = 0;
+        foreach (var path in _spriteGenerators.Keys.ToArray())
+            if (!_sprites.ContainsKey(path) && which(path) && LoadSprite(path) != null) n++;
+        return n;
+    }
+
+    /// <summary>
     /// Of the sprites loaded so far, how many have their pixels: with painting ahead this is the work a
     /// loading screen waits for; without it everything counts as done (pixels are made when first drawn).
     /// </summary>

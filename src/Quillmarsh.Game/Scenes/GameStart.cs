@@ -55,6 +55,9 @@ public static class GameStart
         Persistence.CatalogResources.ParseAhead(world.services.resources);
         bool throughSplash = options.splash && options.level == null;
         world.scenes.LoadScene(throughSplash ? SplashScene.Name : InterfaceScene.Name);
+        // The splash stands for seconds: the pictures of the interface and the river are painted meanwhile, so the
+        // loading screen after it waits for little more than building (each theme's big water waits for its level).
+        if (throughSplash) world.services.resources.LoadSpritesAhead(path => !ArtPaths.IsBackground(path));
         if (!throughSplash && options.worldWithInterface) world.scenes.CompletePendingLoads();
         if (options.level is int level)
         {

@@ -52,7 +52,9 @@ public static class ArtPaths
     public static string MateIcon(string? mate) => "Mates/Icons/" + mate;
     public static string MateTutorial(string mate) => "Mates/Tutorial/" + mate;
     public static string MateGreyscale(string mate) => "Mates/Greyscale/" + mate;
-    public static string Background(string theme, string layer) => "Backgrounds/" + theme + "/" + layer;
+    public static string Background(string theme, string layer) => BackgroundFolder + theme + "/" + layer;
+    private const string BackgroundFolder = "Backgrounds/";
+    public static bool IsBackground(string path) => path.StartsWith(BackgroundFolder, StringComparison.Ordinal);
     /// <summary>The level map loads backgrounds from the world folder with a backslash separator.</summary>
     public static string MapBackground(string name) => @"World001\MapBackgrounds\" + name;
     public static string QuestIcon(string questType) => "Art/Quests/" + questType;

@@ -145,4 +145,28 @@ public sealed class DeferredContentTests
         Assert.Equal("tune", clip.name);
         Assert.Equal(1, makes);
     }
+
+    [Fact]
+    public void Sprites_loaded_ahead_are_the_ones_picked_each_made_once()
+    {
+        using var host = new HeadlessHost();
+        var resources = host.world.services.resources;
+        var made = new Dictionary<string, int>();
+        foreach (var path in new[] { "Ui/Button", "Backgrounds/Marsh/Water", "Ui/Coin" })
+            resources.RegisterSprite(path, () =>
+            {
+                made[path] = made.GetValueOrDefault(path) + 1;
+                return new Sprite(path, new Texture2D(1, 1, () => [9, 9, 9, 255]), new RectInt(0, 0, 1, 1), new(0.5f, 0.5f), 100f);
+            });
+        // Without painting ahead there is nothing to gain: nothing is loaded.
+        Assert.Equal(0, resources.LoadSpritesAhead(_ => true));
+
+        resources.paintAhead = true;
+        Assert.Equal(2, resources.LoadSpritesAhead(p => !p.StartsWith("Backgrounds/", StringComparison.Ordinal)));
+        Assert.Equal(2, resources.PaintProgress().loaded);
+        // What was loaded is not loaded again, ahead or when the scene asks for it.
+        Assert.Equal(1, resources.LoadSpritesAhead(_ => true));
+        Assert.NotNull(resources.LoadSprite("Ui/Coin"));
+        Assert.Equal(new Dictionary<string, int> { ["Ui/Button"] = 1, ["Backgrounds/Marsh/Water"] = 1, ["Ui/Coin"] = 1 }, made);
+    }
 }
