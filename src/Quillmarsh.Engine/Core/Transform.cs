@@ -104,11 +104,21 @@ public class Transform : Component
         set
         {
             if (_parent == null) { localPosition = value; return; }
+            // Nothing up the hierarchy or here has changed since this same position was last written: working
+            // it back into the parent's frame would give the local position already held (river objects pinned
+            // every frame).
+            if (version == _writtenVersion && Same(value, _writtenPosition)) return;
             _parent.Refresh();
             var rel = Vector3.Transform(value - _parent._worldPosition, Quaternion.Inverse(_parent._worldRotation));
             localPosition = SafeDivide(rel, _parent._worldScale);
+            _writtenPosition = value;
+            _writtenVersion = version;
         }
     }
+
+    // The last world position written under a parent, and this transform's version just after.
+    private Vector3 _writtenPosition;
+    private int _writtenVersion = -1;
 
     public Quaternion rotation
     {
