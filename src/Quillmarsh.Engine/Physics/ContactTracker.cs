@@ -247,10 +247,16 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
 
     private void SendTo(GameObject go, Collider2D other, Collision2D collision, bool trigger, Phase phase)
     {
+        int wanted = phase switch
+        {
+            Phase.Enter => trigger ? BehaviourKind.TriggerEnter : BehaviourKind.CollisionEnter,
+            Phase.Stay => trigger ? BehaviourKind.TriggerStay : BehaviourKind.CollisionStay,
+            _ => trigger ? BehaviourKind.TriggerExit : BehaviourKind.CollisionExit,
+        };
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.kind.contacts || b.destroyed) continue;
+            if (comps[i] is not Behaviour b || (b.kind.contactPhases & wanted) == 0 || b.destroyed) continue;
             try
             {
                 switch (phase)
