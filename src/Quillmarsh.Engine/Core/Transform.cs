@@ -84,13 +84,9 @@ public class Transform : Component
     }
 
     // Bit for bit, so a write of -0 over 0 still lands.
-    private static bool Same(Vector3 a, Vector3 b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+    private static bool Same(Vector3 a, Vector3 b) => SameBits.Of(a, b);
 
-    private static bool Same(Quaternion a, Quaternion b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    private static bool Same(Quaternion a, Quaternion b) => SameBits.Of(a, b);
 
     public Vector3 localEulerAngles
     {
