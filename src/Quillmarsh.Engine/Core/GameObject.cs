@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchyCached;
     /// <summary>Its behaviours that have a per-frame step: switching an object without any on or off changes no step list.</summary>
     internal int stepBehaviours;
+    // The contact callbacks some behaviour here takes, read at this world component version.
+    internal int contactPhases, contactPhasesVersion = -1;
     internal Scene? scene;
     /// <summary>Templates are never live: no lifecycle, no physics, no rendering.</summary>
     public bool isTemplate { get; internal set; }

@@ -65,7 +65,7 @@ internal sealed class StepList(FrameStep step)
             var b = behaviours[i];
             if (!b.started || !b.isActiveAndEnabled) continue;
             if (record) _ran.Add(i);
-            Call(world, b);
+            Invoke(world, b);
         }
         if (record && world.activityVersion == version)
         {
@@ -76,7 +76,12 @@ internal sealed class StepList(FrameStep step)
 
     private void Call(World world, Behaviour b)
     {
-        if (!b.started || !b.isActiveAndEnabled) return;
+        if (b.started && b.isActiveAndEnabled) Invoke(world, b);
+    }
+
+    // The caller has just found b started, active and enabled.
+    private void Invoke(World world, Behaviour b)
+    {
         try
         {
             switch (step)

@@ -84,13 +84,9 @@ public class Transform : Component
     }
 
     // Bit for bit, so a write of -0 over 0 still lands.
-    private static bool Same(Vector3 a, Vector3 b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+    private static bool Same(Vector3 a, Vector3 b) => SameBits.Of(a, b);
 
-    private static bool Same(Quaternion a, Quaternion b)
-        => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    private static bool Same(Quaternion a, Quaternion b) => SameBits.Of(a, b);
 
     public Vector3 localEulerAngles
     {
@@ -104,11 +100,21 @@ public class Transform : Component
         set
         {
             if (_parent == null) { localPosition = value; return; }
+            // Nothing up the hierarchy or here has changed since this same position was last written: working
+            // it back into the parent's frame would give the local position already held (river objects pinned
+            // every frame).
+            if (version == _writtenVersion && Same(value, _writtenPosition)) return;
             _parent.Refresh();
             var rel = Vector3.Transform(value - _parent._worldPosition, Quaternion.Inverse(_parent._worldRotation));
             localPosition = SafeDivide(rel, _parent._worldScale);
+            _writtenPosition = value;
+            _writtenVersion = version;
         }
     }
+
+    // The last world position written under a parent, and this transform's version just after.
+    private Vector3 _writtenPosition;
+    private int _writtenVersion = -1;
 
     public Quaternion rotation
     {

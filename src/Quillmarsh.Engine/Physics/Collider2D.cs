@@ -147,6 +147,7 @@ internal sealed class ColliderBinding(PhysicsWorld2D world)
 {
     public readonly PhysicsWorld2D world = world;
     public Rigidbody2D? host;
+    public TurnMemo turn;
     /// <summary>The body carrying the fixtures: the host's, or <see cref="ownBody"/>.</summary>
     public Body? body;
     public Body? ownBody;

@@ -247,10 +247,17 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
 
     private void SendTo(GameObject go, Collider2D other, Collision2D collision, bool trigger, Phase phase)
     {
+        int wanted = phase switch
+        {
+            Phase.Enter => trigger ? BehaviourKind.TriggerEnter : BehaviourKind.CollisionEnter,
+            Phase.Stay => trigger ? BehaviourKind.TriggerStay : BehaviourKind.CollisionStay,
+            _ => trigger ? BehaviourKind.TriggerExit : BehaviourKind.CollisionExit,
+        };
+        if ((ContactPhasesOf(go) & wanted) == 0) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.kind.contacts || b.destroyed) continue;
+            if (comps[i] is not Behaviour b || (b.kind.contactPhases & wanted) == 0 || b.destroyed) continue;
             try
             {
                 switch (phase)
@@ -268,5 +275,19 @@ internal sealed class ContactTracker(PhysicsWorld2D physics)
                 physics.engineWorld.ReportException(e, $"{phase} contact callback of {b.GetType().Name} on '{b.name}'");
             }
         }
+    }
+
+    /// <summary>Which callbacks any behaviour on the object takes: most objects in a lasting contact take none of its phase.</summary>
+    private static int ContactPhasesOf(GameObject go)
+    {
+        int version = go.world.componentVersion;
+        if (go.contactPhasesVersion == version) return go.contactPhases;
+        int phases = 0;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) phases |= b.kind.contactPhases;
+        go.contactPhases = phases;
+        go.contactPhasesVersion = version;
+        return phases;
     }
 }

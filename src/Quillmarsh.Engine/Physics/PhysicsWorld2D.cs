@@ -381,7 +381,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
         var t = rb.transform;
         if (t.version == b.transformVersion) return;
         b.transformVersion = t.version;
-        var pose = Pose2.Of(t);
+        var pose = b.turn.PoseOf(t);
         if (pose.NearlyEquals(b.syncedPose)) return;
         b.syncedPose = pose;
         var p = ToA(pose.position);
@@ -415,7 +415,7 @@ public sealed class PhysicsWorld2D : IWorldSystem, IDisposable
             if (!RelativePose(t, host.transform).NearlyEquals(b.builtPose)) Rebuild(c);
             return;
         }
-        var world = Pose2.Of(t);
+        var world = b.turn.PoseOf(t);
         if (world.NearlyEquals(b.builtPose)) return;
         var from = b.builtPose;
         b.builtPose = world;

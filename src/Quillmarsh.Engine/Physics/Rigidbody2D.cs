@@ -225,6 +225,7 @@ internal sealed class BodyBinding(PhysicsWorld2D world, Body body)
     public readonly PhysicsWorld2D world = world;
     public Body body = body;
     public int transformVersion;
+    public TurnMemo turn;
     /// <summary>The pose last exchanged with the transform, so unchanged bodies are not written back.</summary>
     public Pose2 syncedPose;
     public Vector2 force;

@@ -20,12 +20,42 @@ internal readonly struct Pose2(Vector2 position, float angle)
     public static Pose2 Of(Transform t)
     {
         var p = t.position;
-        var r = Vector3.Transform(Vector3.UnitX, t.rotation);
-        return new Pose2(new Vector2(p.X, p.Y), MathF.Atan2(r.Y, r.X));
+        return new Pose2(new Vector2(p.X, p.Y), TurnOf(t.rotation));
+    }
+
+    /// <summary>The turn of a rotation's right axis in the plane.</summary>
+    public static float TurnOf(Quaternion q)
+    {
+        var r = Vector3.Transform(Vector3.UnitX, q);
+        return MathF.Atan2(r.Y, r.X);
     }
 
     public bool NearlyEquals(Pose2 o)
         => Vector2.DistanceSquared(position, o.position) < 1e-10f && MathF.Abs(angle - o.angle) < 1e-5f;
+}
+
+/// <summary>
+/// <see cref="Pose2.Of"/> for one transform again and again, keeping the turn worked out from the last rotation
+/// seen: the convoy and the enemies moved by code move every step and seldom turn.
+/// </summary>
+internal struct TurnMemo
+{
+    private Quaternion _rotation;
+    private float _angle;
+    private bool _known;
+
+    public Pose2 PoseOf(Transform t)
+    {
+        var p = t.position;
+        var q = t.rotation;
+        if (!_known || !SameBits.Of(q, _rotation))
+        {
+            _angle = Pose2.TurnOf(q);
+            _rotation = q;
+            _known = true;
+        }
+        return new Pose2(new Vector2(p.X, p.Y), _angle);
+    }
 }
 
 /// <summary>A primitive piece of a collider: a circle, or a box turned by an angle.</summary>

@@ -71,15 +71,39 @@ public sealed class SpriteRenderer : Renderer, IGraphicTarget
     private bool QuadIsCurrent(Sprite s)
         => _quadVersion == transform.version && ReferenceEquals(_quadSprite, s) && _quadFlipX == flipX && _quadFlipY == flipY;
 
+    // What the axes, measures and turn were worked out from: a sprite that only moves keeps them (the convoy, whose
+    // parts and their loads move every frame without turning).
+    private Quaternion _axesRotation;
+    private Vector3 _axesScale;
+    private Vector2 _axesSize, _axesPivot;
+    private bool _axesKnown;
+
     private void RefreshQuad(Sprite s)
     {
         var t = transform;
-        var q = _quad = Quad();
-        _quadMin = q.min;
-        _quadMax = q.max;
-        _quadWidth = q.axisX.Length();
-        _quadHeight = q.axisY.Length();
-        _quadDegrees = MathF.Atan2(q.axisX.Y, q.axisX.X) * (180f / MathF.PI);
+        if (_axesKnown && _quadFlipX == flipX && _quadFlipY == flipY && SameBits.Of(t.rotation, _axesRotation) && SameBits.Of(t.lossyScale, _axesScale)
+            && SameBits.Of(s.size, _axesSize) && SameBits.Of(s.pivot, _axesPivot))
+        {
+            var p = t.position;
+            ref readonly var was = ref _quad;
+            var moved = _quad = new SpriteQuad(new Vector2(p.X, p.Y), was.axisX, was.axisY, was.pivot, was.fx, was.fy);
+            _quadMin = moved.min;
+            _quadMax = moved.max;
+        }
+        else
+        {
+            var q = _quad = Quad();
+            _quadMin = q.min;
+            _quadMax = q.max;
+            _quadWidth = q.axisX.Length();
+            _quadHeight = q.axisY.Length();
+            _quadDegrees = MathF.Atan2(q.axisX.Y, q.axisX.X) * (180f / MathF.PI);
+            _axesRotation = t.rotation;
+            _axesScale = t.lossyScale;
+            _axesSize = s.size;
+            _axesPivot = s.pivot;
+            _axesKnown = true;
+        }
         _quadVersion = t.version;
         _quadSprite = s;
         _quadFlipX = flipX;
@@ -104,5 +128,6 @@ public sealed class SpriteRenderer : Renderer, IGraphicTarget
         base.ResetEngineState();
         _quadVersion = -1;
         _quadSprite = null;
+        _axesKnown = false;
     }
 }

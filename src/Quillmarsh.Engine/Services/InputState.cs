@@ -144,13 +144,16 @@ public sealed class InputState
         pointerPosition = _rawPosition;
         scrollDelta = _rawScroll;
         _rawScroll = 0;
-        for (int i = 0; i < KeyCount; i++)
-        {
-            _prevKeys[i] = _keys[i];
-            _keys[i] = _rawKeys[i] || _rawKeyPressed[i] || _rawPadKeys[i] || _rawPadPressed[i];
-            _rawKeyPressed[i] = false;
-            _rawPadPressed[i] = false;
-        }
+        // Over spans of one length, so the per-key loop runs without a bounds check on each of the six arrays.
+        var keys = _keys.AsSpan(0, KeyCount);
+        keys.CopyTo(_prevKeys);
+        var raw = _rawKeys.AsSpan(0, KeyCount);
+        var pressed = _rawKeyPressed.AsSpan(0, KeyCount);
+        var pad = _rawPadKeys.AsSpan(0, KeyCount);
+        var padPressed = _rawPadPressed.AsSpan(0, KeyCount);
+        for (int i = 0; i < keys.Length; i++) keys[i] = raw[i] || pressed[i] || pad[i] || padPressed[i];
+        pressed.Clear();
+        padPressed.Clear();
         // Keys sampled above, so a tap shorter than a frame steers for that frame.
         _axes[(int)InputAxis.Horizontal] = AxisValue(InputAxis.Horizontal, KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A);
         _axes[(int)InputAxis.Vertical] = AxisValue(InputAxis.Vertical, KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S);
