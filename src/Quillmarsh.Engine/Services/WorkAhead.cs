@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Quillmarsh.Engine.Services;
 
 /// <summary>
-/// Work done ahead of need (painting textures, synthesizing clips) on at most half the cores, so the
-/// frame loop and the host's own start-up keep the rest. A job may say how much memory it works in:
+/// Work done ahead of need (painting textures, synthesizing clips) on a few workers (painting spreads its
+/// rows over the cores by itself), so the frame loop and the host's own start-up keep the rest. A job may say how much memory it works in:
 /// jobs run side by side only while those add up to <see cref="MemoryBudget"/> (one runs alone whatever
 /// it needs), so many small pictures paint at once and the big ones take turns. Jobs must be safe to run
 /// on any thread and must not throw (their results report failures where they are used).
@@ -19,7 +19,11 @@ internal static class WorkAhead
     public const long MemoryBudget = 24L << 20;
 
     private static readonly ConcurrentQueue<(Action job, long bytes)> Jobs = new(), SoonJobs = new();
-    private static readonly int MaxWorkers = Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>
+    /// Each worker beside the others holds its own working memory and native heap: on 15 cores, seven of them left
+    /// the main menu at 230-250 MB and play at 268; three, at 211-217 and 246, for 0.1 s more of loading after the splash.
+    /// </summary>
+    private static readonly int MaxWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
     private static int _workers;
     private static readonly object Gate = new();
     private static long _working;
