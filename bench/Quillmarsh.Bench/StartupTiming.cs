@@ -19,6 +19,9 @@ public static partial class StartupTiming
     /// <summary>Peak resident memory at the main menu and in play.</summary>
     public const long PeakBudgetMb = 200;
 
+    /// <summary>Frames the window opened on the main menu stays there.</summary>
+    private const int MenuFrames = 180;
+
     private sealed record Figures(double firstFrameMs, double? menuMs, long? menuPeakMb, long peakMb);
 
     public static bool Run(TextWriter output, int rounds, int playFrames)
@@ -39,7 +42,7 @@ public static partial class StartupTiming
         for (int round = 0; round < rounds; round++)
         {
             bareRuns.Add(Launch(bare, []));
-            menuRuns.Add(Launch(game, ["--no-splash", "--frames", "180"]));
+            menuRuns.Add(Launch(game, ["--no-splash", "--frames", MenuFrames.ToString(CultureInfo.InvariantCulture)]));
             bareRuns.Add(Launch(bare, []));
             splashRuns.Add(Launch(game, ["--frames", "480"]));
             if (playFrames > 0) playRuns.Add(Launch(game, ["--level", "5", "--autoplay", "--frames", playFrames.ToString(CultureInfo.InvariantCulture)]));
@@ -59,8 +62,11 @@ public static partial class StartupTiming
         double splashMs = SplashScene.AutoSkipDelay * 1000.0;
         Line(output, $"game, splash: main menu takes a tap past the splash's {splashMs:0} ms", splashRuns.Select(r => (r.menuMs ?? double.NaN) - r.firstFrameMs - splashMs), bareFirst);
         var menuPeaks = menuRuns.Concat(splashRuns).Select(r => (double)(r.menuPeakMb ?? -1)).ToList();
-        bool memoryMet = menuPeaks.Max() is var worst && worst > 0 && worst <= PeakBudgetMb;
-        output.WriteLine($"  peak at the main menu {Spread(menuPeaks, "MB")} (budget {PeakBudgetMb} MB: {(memoryMet ? "met" : "MISSED")})");
+        output.WriteLine($"  peak when the main menu takes a tap {Spread(menuPeaks, "MB")}");
+        // Work done for later goes on once the menu shows; what the process holds a few seconds on is the menu's peak.
+        var settled = menuRuns.Select(r => (double)r.peakMb).ToList();
+        bool memoryMet = settled.Max() is var worst && worst > 0 && worst <= PeakBudgetMb;
+        output.WriteLine($"  peak after {MenuFrames / 60} s at the main menu {Spread(settled, "MB")} (budget {PeakBudgetMb} MB: {(memoryMet ? "met" : "MISSED")})");
         if (playRuns.Count > 0)
         {
             var playPeaks = playRuns.Select(r => (double)r.peakMb).ToList();
