@@ -47,6 +47,7 @@ public static class FrameRunner
             scene.BeforeFrame(host, frame);
             host.Step();
         }
+        WaitForPainting(host.world.services.resources);
         drawCalls = 0;
         filled = blended = 0;
         var physics = host.world.FindSystem<PhysicsWorld2D>() != null ? new PhysicsReference() : null;
@@ -153,5 +154,19 @@ public static class FrameRunner
             r.allocationBudgetBytes == long.MaxValue ? "allocation not budgeted" : r.allocationBudgetBytes + " B per frame", allocOk ? "met" : "MISSED"));
         bool physicsOk = r.physics == null || PhysicsReference.Report(r.physics, r.medianMs, r.physicsBudget, output);
         return timeOk && allocOk && physicsOk;
+    }
+
+    /// <summary>
+    /// Steady play has every picture it loaded painted: headless frames run far faster than the workers paint, and
+    /// a picture finished in the middle of the measured frames changes what is drawn and how (fill, first draw).
+    /// </summary>
+    private static void WaitForPainting(ResourceRegistry resources)
+    {
+        var giveUp = Stopwatch.StartNew();
+        while (resources.PaintProgress() is var (painted, loaded) && painted < loaded)
+        {
+            if (giveUp.Elapsed > TimeSpan.FromMinutes(5)) throw new InvalidOperationException($"painting ahead did not finish: {painted} of {loaded} pictures");
+            Thread.Sleep(5);
+        }
     }
 }
