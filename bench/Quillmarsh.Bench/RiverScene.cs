@@ -100,13 +100,7 @@ public sealed class RiverScene : IBenchScene
         {
             // Back to measuring once the countdown is over and the new convoy is at its length; what the river
             // took from it while the level started again is given back as in play.
-            if (gm.gameState != GameState.GAME) return;
-            if (lm.Snake!.snake.Count is > 0 and < Barges + 1)
-            {
-                lm.Snake.AddSnakePart();
-                _refills++;
-                return;
-            }
+            if (gm.gameState != GameState.GAME || Refill(lm.Snake!)) return;
             _restarting = false;
         }
         // A notice that holds play (a gator's bite) is a pause of the river, not a frame of it.
@@ -142,11 +136,7 @@ public sealed class RiverScene : IBenchScene
         for (int k = 0; k < goals.Count; k++)
             if (goals.Remaining(k) != UnreachableGoal) goals.Set(k, UnreachableGoal);
         var pc = lm.Snake!;
-        if (pc.snake.Count > 0 && pc.snake.Count < Barges + 1)
-        {
-            pc.AddSnakePart();
-            _refills++;
-        }
+        Refill(pc);
         // Floating barges the pilot collects would otherwise lengthen the convoy without end.
         while (pc.snake.Count > Barges + 1)
         {
@@ -162,6 +152,15 @@ public sealed class RiverScene : IBenchScene
         _pilot.Drive(host.input);
         if (_enemies && frame % EnemyTopUpFrames == 0) TopUpEnemies(pc);
         Count(pc);
+    }
+
+    /// <summary>Gives a short convoy one part back toward its length; false when it is at its length (or gone).</summary>
+    private bool Refill(PlayerController pc)
+    {
+        if (pc.snake.Count is 0 or >= Barges + 1) return false;
+        pc.AddSnakePart();
+        _refills++;
+        return true;
     }
 
     /// <summary>More enemies where the level's own schedule gives too few: through the spawner's own placements and pools.</summary>

@@ -89,9 +89,14 @@ public sealed class SceneRegistry
             if (!p.op.allowSceneActivation) continue;
             _pending.RemoveAt(i--);
             p.op.progress = 0.9f;
-            LoadScene(p.name, p.mode);
-            p.op.Complete();
+            Finish(p);
         }
+    }
+
+    private void Finish(AsyncLoad p)
+    {
+        LoadScene(p.name, p.mode);
+        p.op.Complete();
     }
 
     /// <summary>Advances asynchronous loads; called once per frame by the world.</summary>
@@ -104,8 +109,7 @@ public sealed class SceneRegistry
             p.op.progress = Math.Min(0.9f, p.op.progress + 0.9f / Math.Max(1, asyncLoadFrames));
             if (p.framesLeft > 0 || !p.op.allowSceneActivation) continue;
             _pending.RemoveAt(i--);
-            LoadScene(p.name, p.mode);
-            p.op.Complete();
+            Finish(p);
         }
     }
 }

@@ -183,30 +183,22 @@ public sealed class World : IDisposable
     /// <summary>Draws every pass in order; hosts call it from the render step of <see cref="Frame"/>.</summary>
     public void Render(IRenderer renderer)
     {
-        for (int i = TopCover(); i < _passes.Count; i++) _passes[i].Draw(renderer);
+        for (int i = Math.Max(0, TopCover()); i < _passes.Count; i++) _passes[i].Draw(renderer);
     }
 
     /// <summary>
-    /// The first pass that shows: the topmost one that hides everything under it (an opaque full-screen panel), or
-    /// the bottom one. What is hidden is neither drawn nor has its pictures painted and uploaded for the frame.
+    /// The topmost pass that hides everything under it (an opaque full-screen panel), or -1. What it hides is
+    /// neither drawn nor has its pictures painted and uploaded for the frame.
     /// </summary>
     private int TopCover()
     {
-        for (int i = _passes.Count - 1; i > 0; i--)
+        for (int i = _passes.Count - 1; i >= 0; i--)
             if (_passes[i].hidesBelow) return i;
-        return 0;
+        return -1;
     }
 
     /// <summary>Whether the world seen through the camera is hidden this frame by a pass drawn over it.</summary>
-    public bool worldHidden
-    {
-        get
-        {
-            if (_passes.Count == 0) return false;
-            var top = _passes[TopCover()];
-            return top.hidesBelow && top.renderOrder > 0;
-        }
-    }
+    public bool worldHidden => TopCover() is var top && top >= 0 && _passes[top].renderOrder > 0;
 
     // --- the frame ---------------------------------------------------------------------
 

@@ -119,7 +119,7 @@ public sealed class Canvas : Behaviour, IRenderPass
             if (children[i] is RectTransform child) DrawNode(renderer, child, local, 1f, false, default, rt);
     }
 
-    public bool hidesBelow => isActiveAndEnabled && drawsItself && transform.parent == null && CoverIndex(rectTransform) >= 0;
+    public bool hidesBelow => isActiveAndEnabled && CoverIndex(rectTransform) >= 0;
 
     /// <summary>The last child of this root canvas that fills all of it with an opaque colour, or -1.</summary>
     private static int CoverIndex(RectTransform root)
